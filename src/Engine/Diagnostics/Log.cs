@@ -1,0 +1,144 @@
+using System.Globalization;
+
+namespace Engine.Diagnostics;
+
+/// <summary>
+/// The game's log: lines go to standard error and, once <see cref="OpenFile"/> was called, to
+/// <see cref="FileName"/> in the data folder with a time stamp. Warnings start with "warning: ",
+/// errors with "error: ". Safe from any thread, and never throws: a log that cannot be written
+/// must not take the game down with it.
+/// </summary>
+public static class Log
+{
+    public const string FileName = "sardine-sky.log";
+
+    /// <summary>Size past which the log file is started afresh (the old one kept as <c>.1</c>).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private static readonly object Gate = new();
+    private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
+    private static LogFile? _file;
+    private static volatile bool _quiet;
+
+    /// <summary>When set, nothing goes to standard error; the file still gets every line.</summary>
+    public static bool Quiet
+    {
+        get => _quiet;
+        set => _quiet = value;
+    }
+
+    /// <summary>The full path of the open log file, or null.</summary>
+    public static string? FilePath
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _file?.Path;
+            }
+        }
+    }
+
+    public static void Info(string message) => Write("", message);
+
+    public static void Warn(string message) => Write("warning: ", message);
+
+    public static void Error(string message) => Write("error: ", message);
+
+    /// <summary>
+    /// Starts writing to <see cref="FileName"/> in <paramref name="folder"/> (closing any file
+    /// open before). False, with a warning on standard error, when the file cannot be opened.
+    /// </summary>
+    public static bool OpenFile(string folder)
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+            try
+            {
+                _file = new LogFile(Path.Combine(folder, FileName), MaxFileBytes);
+                return true;
+            }
+            catch (Exception e)
+            {
+                WriteStandardError($"warning: cannot write the log file in {folder}: {e.Message}");
+                return false;
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            CloseFileLocked();
+        }
+    }
+
+    /// <summary>Starts collecting the lines logged by the calling code; dispose to stop.</summary>
+    public static LogCapture Capture() => new(CurrentCapture);
+
+    private static void Write(string tag, string? message)
+    {
+        string line = tag + message;
+        LogCapture? capture = CurrentCapture.Value;
+        lock (Gate)
+        {
+            if (capture is not null)
+            {
+                capture.Add(line);
+            }
+            else if (!_quiet)
+            {
+                WriteStandardError(line);
+            }
+
+            WriteFile(line);
+        }
+    }
+
+    private static void WriteFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line);
+        }
+        catch (Exception e)
+        {
+            string path = _file.Path;
+            CloseFileLocked();
+            WriteStandardError($"warning: stopped writing the log file {path}: {e.Message}");
+        }
+    }
+
+    private static void CloseFileLocked()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Flushing a file on a full disk can fail; the file is given up either way.
+        }
+
+        _file = null;
+    }
+
+    private static void WriteStandardError(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // A closed or broken standard error leaves the file as the only log.
+        }
+    }
+}

@@ -1,0 +1,218 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The SQLite file behind <see cref="SqlitePreferenceStore"/>: one row per key holding its type
+/// and 32 bits.
+/// </summary>
+/// <remarks>
+/// The file runs in WAL mode with synchronous=NORMAL: a committed write is in the log file before
+/// the call returns, so it survives the process being killed at any moment; a power cut may lose
+/// the last writes but never corrupts the file. FULL would add an fsync to every write, which can
+/// stall a frame on a slow disk.
+/// </remarks>
+internal sealed class PreferenceDatabase : IDisposable
+{
+    private const long ApplicationId = 0x53534B59; // "SSKY" marks the file as ours.
+    private const long LayoutVersion = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private const string CreateTableSql =
+        "CREATE TABLE prefs (" +
+        "key TEXT PRIMARY KEY NOT NULL, " +
+        "kind INTEGER NOT NULL CHECK (kind IN (0, 1)), " +
+        "bits INTEGER NOT NULL CHECK (bits BETWEEN -2147483648 AND 2147483647)" +
+        ") WITHOUT ROWID, STRICT";
+
+    private const string UpsertSql =
+        "INSERT INTO prefs (key, kind, bits) VALUES ($key, $kind, $bits) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, bits = excluded.bits";
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _kind;
+    private readonly SqliteParameter _bits;
+
+    private PreferenceDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = UpsertSql;
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _bits = _upsert.Parameters.Add("$bits", SqliteType.Integer);
+    }
+
+    /// <summary>
+    /// Opens or creates the file and loads every row into <paramref name="into"/>.
+    /// Throws <see cref="PreferenceStoreDamagedException"/> when the file is not a readable
+    /// settings database; any other failure (no access, a folder in the way) is thrown as it is.
+    /// </summary>
+    public static PreferenceDatabase Open(string path, PreferenceTable into)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var connection = new SqliteConnection(ConnectionString(path));
+        try
+        {
+            connection.Open();
+            Prepare(connection, path, into);
+            return new PreferenceDatabase(connection);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            connection.Dispose();
+            throw new PreferenceStoreDamagedException(path, e.Message, e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public void Write(string key, PreferenceValue value)
+    {
+        _key.Value = key;
+        _kind.Value = (long)value.Kind;
+        _bits.Value = (long)value.Bits;
+        _upsert.ExecuteNonQuery();
+    }
+
+    /// <summary>Writes every entry of the table in one transaction.</summary>
+    public void WriteAll(PreferenceTable table)
+    {
+        using SqliteTransaction transaction = _connection.BeginTransaction();
+        _upsert.Transaction = transaction;
+        try
+        {
+            foreach (KeyValuePair<string, PreferenceValue> entry in table.Entries)
+            {
+                Write(entry.Key, entry.Value);
+            }
+
+            transaction.Commit();
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _connection.Dispose();
+    }
+
+    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // Without pooling, disposing really closes the file, so a damaged file can be moved aside.
+        Pooling = false,
+        // A second copy of the game holding the write lock must not freeze this one for long.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    // Checked before switching to WAL so that a file that is not ours is left as it was found.
+    private static void Prepare(SqliteConnection connection, string path, PreferenceTable into)
+    {
+        string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
+        if (check != "ok")
+        {
+            throw new PreferenceStoreDamagedException(path, check);
+        }
+
+        EnsureLayout(connection, path);
+        Load(connection, path, into);
+        Scalar(connection, "PRAGMA journal_mode = WAL");
+        Scalar(connection, "PRAGMA synchronous = NORMAL");
+    }
+
+    private static void EnsureLayout(SqliteConnection connection, string path)
+    {
+        long applicationId = (long)Scalar(connection, "PRAGMA application_id")!;
+        long version = (long)Scalar(connection, "PRAGMA user_version")!;
+        long objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")!;
+        if (applicationId == 0 && version == 0 && objects == 0)
+        {
+            CreateLayout(connection);
+            return;
+        }
+
+        if (applicationId != ApplicationId)
+        {
+            throw new PreferenceStoreDamagedException(path, "it is an SQLite file of some other program");
+        }
+
+        if (version != LayoutVersion)
+        {
+            throw new PreferenceStoreDamagedException(path, $"unknown layout version {version}");
+        }
+    }
+
+    private static void CreateLayout(SqliteConnection connection)
+    {
+        using SqliteTransaction transaction = connection.BeginTransaction();
+        Execute(connection, CreateTableSql, transaction);
+        Execute(connection, $"PRAGMA application_id = {ApplicationId}", transaction);
+        Execute(connection, $"PRAGMA user_version = {LayoutVersion}", transaction);
+        transaction.Commit();
+    }
+
+    private static void Load(SqliteConnection connection, string path, PreferenceTable into)
+    {
+        using SqliteCommand select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, bits FROM prefs";
+        using SqliteDataReader reader = ExecuteReader(select, path);
+        while (reader.Read())
+        {
+            into.Set(ReadKey(reader, path), ReadValue(reader, path));
+        }
+    }
+
+    private static SqliteDataReader ExecuteReader(SqliteCommand select, string path)
+    {
+        try
+        {
+            return select.ExecuteReader();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 1)
+        {
+            throw new PreferenceStoreDamagedException(path, $"the settings table is missing or wrong ({e.Message})", e);
+        }
+    }
+
+    private static string ReadKey(SqliteDataReader reader, string path) =>
+        reader.GetValue(0) as string
+        ?? throw new PreferenceStoreDamagedException(path, "a row has no text key");
+
+    private static PreferenceValue ReadValue(SqliteDataReader reader, string path)
+    {
+        if (reader.GetValue(1) is long kind and (0 or 1)
+            && reader.GetValue(2) is long bits and >= int.MinValue and <= int.MaxValue)
+        {
+            return new PreferenceValue((PreferenceKind)kind, (int)bits);
+        }
+
+        throw new PreferenceStoreDamagedException(path, $"the row of '{reader.GetValue(0)}' holds no valid value");
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction transaction)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+}
