@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// The input of the current frame: one primary pointer (mouse or finger) and the keys.
+/// Pointer positions are in pixels with y counted up from the bottom edge of the screen.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<IInputSource> _sources = new();
+    private readonly InputEvents _events = new();
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
+
+    public bool PointerDown { get; private set; }
+    public bool PointerUp { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The back key (Escape) went down this frame.</summary>
+    public bool BackPressed => _pressed[(int)Key.Escape];
+
+    /// <summary>Set by a host when input must be ignored (the window lost focus, a modal overlay).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public void AddSource(IInputSource source)
+    {
+        if (!_sources.Contains(source)) _sources.Add(source);
+    }
+
+    public void RemoveSource(IInputSource source) => _sources.Remove(source);
+
+    public bool IsKeyHeld(Key key) => _held[(int)key];
+    public bool WasKeyPressed(Key key) => _pressed[(int)key];
+    public bool WasKeyReleased(Key key) => _released[(int)key];
+
+    /// <summary>Collects the sources' events; called by the runtime at the start of each frame.</summary>
+    internal void BeginFrame()
+    {
+        _events.Clear();
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Poll(_events);
+        Apply(_events);
+    }
+
+    private void Apply(InputEvents e)
+    {
+        Array.Clear(_pressed);
+        Array.Clear(_released);
+        if (e.HasPosition) PointerPosition = e.Position;
+        if (!Enabled)
+        {
+            PointerDown = PointerUp = false;
+            return;
+        }
+        bool wasHeld = PointerHeld;
+        PointerDown = e.PointerDowns > 0 && (!wasHeld || e.PointerUps > 0);
+        PointerUp = e.PointerUps > 0 && (wasHeld || e.PointerDowns > 0);
+        // A press and release inside one frame still counts as both; the pointer ends up where the last event left it.
+        if (e.PointerDowns > e.PointerUps) PointerHeld = true;
+        else if (e.PointerUps > e.PointerDowns) PointerHeld = false;
+        else if (e.PointerDowns > 0) PointerHeld = wasHeld;
+
+        foreach (var k in e.KeysDown)
+        {
+            if (!_held[(int)k]) _pressed[(int)k] = true;
+            _held[(int)k] = true;
+        }
+        foreach (var k in e.KeysUp)
+        {
+            if (_held[(int)k] || _pressed[(int)k]) _released[(int)k] = true;
+            _held[(int)k] = false;
+        }
+    }
+}

@@ -1,0 +1,320 @@
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Randomness;
+using Engine.Storage;
+using Engine.Time;
+
+namespace Engine.Scenes;
+
+/// <summary>
+/// The world of scene objects and the frame loop that drives them. Hosts call <see cref="Tick"/>
+/// once per frame; everything else (components, routines, physics, drawing) hangs off it.
+/// </summary>
+public sealed class SceneRuntime : IDisposable
+{
+    [ThreadStatic] private static SceneRuntime? _current;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly List<ISceneSystem> _systems = new();
+    private readonly Dictionary<int, Action<SceneRuntime>> _scenes = new();
+    private int _pendingScene = -1;
+    private bool _hasDeadComponents;
+
+    public SceneRuntime(int seed = 0, IPreferenceStore? preferences = null)
+    {
+        Clock = new GameClock();
+        Random = new RandomSource(seed);
+        Input = new InputState();
+        Routines = new RoutineScheduler(Clock);
+        Preferences = preferences ?? new MemoryPreferenceStore();
+        _current = this;
+    }
+
+    /// <summary>The runtime of the loaded scenes on this thread, or null.</summary>
+    public static SceneRuntime? Current => _current;
+
+    public GameClock Clock { get; }
+    public RandomSource Random { get; }
+    public InputState Input { get; }
+    public RoutineScheduler Routines { get; }
+    public ScreenInfo Screen { get; } = new();
+    public IPreferenceStore Preferences { get; set; }
+
+    /// <summary>Build index of the scene loaded last, -1 before any.</summary>
+    public int CurrentSceneIndex { get; private set; } = -1;
+
+    public bool QuitRequested { get; private set; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Errors thrown by components and caught by the frame loop (also logged).</summary>
+    public int ComponentErrorCount { get; private set; }
+    public Exception? LastComponentError { get; private set; }
+
+    /// <summary>Raised after a scene builder ran, with the build index.</summary>
+    public event Action<int>? SceneLoaded;
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+    public int ComponentCount => _components.Count;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    // ---- objects and components --------------------------------------------------------------
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent, keepWorldPose: false);
+        return obj;
+    }
+
+    internal void Register(Component c)
+    {
+        _components.Add(c);
+        var type = c.GetType();
+        if (Overrides(type, nameof(Component.Update))) _updaters.Add(c);
+        if (Overrides(type, nameof(Component.FixedUpdate))) _fixedUpdaters.Add(c);
+        if (Overrides(type, nameof(Component.LateUpdate))) _lateUpdaters.Add(c);
+        _pendingStart.Add(c);
+        if (c.SceneObject.ActiveInHierarchy)
+        {
+            Guard(c, static x => x.CallAwake());
+            if (c.Enabled) Guard(c, static x => x.CallEnable());
+        }
+    }
+
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsAlive && !_destroyObjects.Contains(obj)) _destroyObjects.Add(obj);
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c.IsAlive && !_destroyComponents.Contains(c)) _destroyComponents.Add(c);
+    }
+
+    /// <summary>First active object with this name.</summary>
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var o in _objects)
+            if (o.IsAlive && o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>First live component of type T in the loaded scenes.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && c.IsAlive && (includeInactive || c.SceneObject.ActiveInHierarchy)) results.Add(t);
+    }
+
+    public IEnumerable<SceneObject> FindObjectsWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.IsAlive && o.ActiveInHierarchy && o.Tag == tag) yield return o;
+    }
+
+    // ---- systems -----------------------------------------------------------------------------
+
+    public T AddSystem<T>(T system) where T : class, ISceneSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, ISceneSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public T GetOrAddSystem<T>(Func<SceneRuntime, T> create) where T : class, ISceneSystem =>
+        GetSystem<T>() ?? AddSystem(create(this));
+
+    // ---- scenes ------------------------------------------------------------------------------
+
+    public void RegisterScene(int buildIndex, Action<SceneRuntime> build) => _scenes[buildIndex] = build;
+
+    public bool HasScene(int buildIndex) => _scenes.ContainsKey(buildIndex);
+
+    /// <summary>Loads a scene at the end of the current frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!_scenes.ContainsKey(buildIndex)) throw new ArgumentException($"No scene with build index {buildIndex}.", nameof(buildIndex));
+        _pendingScene = buildIndex;
+    }
+
+    /// <summary>Destroys every object not marked to survive, then builds the scene.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        if (!_scenes.TryGetValue(buildIndex, out var build))
+            throw new ArgumentException($"No scene with build index {buildIndex}.", nameof(buildIndex));
+        _current = this;
+        foreach (var s in _systems) s.SceneUnloading();
+        foreach (var o in _objects)
+            if (o.IsAlive && o.Transform.Parent is null && !o.SurvivesSceneLoad) Destroy(o);
+        FlushDestroyed();
+        CurrentSceneIndex = buildIndex;
+        build(this);
+        SceneLoaded?.Invoke(buildIndex);
+    }
+
+    // ---- the frame ---------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Tick(float realDelta)
+    {
+        _current = this;
+        Input.BeginFrame();
+        int steps = Clock.BeginFrame(realDelta);
+        RunStarts();
+        for (int i = 0; i < steps; i++) FixedStep();
+        RunStarts();
+        RunUpdates(_updaters, static c => c.Update());
+        Routines.RunFrame();
+        RunUpdates(_lateUpdaters, static c => c.LateUpdate());
+        for (int i = 0; i < _systems.Count; i++) _systems[i].LateFrame();
+        Routines.RunEndOfFrame();
+        FlushDestroyed();
+        Screen.EndFrame();
+        if (_pendingScene >= 0)
+        {
+            int next = _pendingScene;
+            _pendingScene = -1;
+            LoadSceneNow(next);
+        }
+    }
+
+    private void FixedStep()
+    {
+        Clock.InFixedStep = true;
+        try
+        {
+            RunUpdates(_fixedUpdaters, static c => c.FixedUpdate());
+            float dt = Clock.FixedDeltaTime;
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(dt);
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
+        Clock.CompleteFixedStep();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (!c.IsAlive) { _pendingStart.RemoveAt(i--); continue; }
+            if (!c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            _pendingStart.RemoveAt(i--);
+            Guard(c, static x => x.Start());
+        }
+    }
+
+    private void RunUpdates(List<Component> list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            Guard(c, call);
+        }
+    }
+
+    private void Guard(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            ComponentErrorCount++;
+            LastComponentError = e;
+            Log.Error($"{c}: {e}");
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        // Destroying can destroy more (OnDestroy of one object removing another), so loop until quiet.
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            for (int i = 0; i < _destroyComponents.Count; i++) Kill(_destroyComponents[i]);
+            _destroyComponents.Clear();
+            for (int i = 0; i < _destroyObjects.Count; i++) Kill(_destroyObjects[i]);
+            _destroyObjects.Clear();
+        }
+        if (!_hasDeadComponents) return;
+        _hasDeadComponents = false;
+        _components.RemoveAll(static c => !c.IsAlive);
+        _updaters.RemoveAll(static c => !c.IsAlive);
+        _fixedUpdaters.RemoveAll(static c => !c.IsAlive);
+        _lateUpdaters.RemoveAll(static c => !c.IsAlive);
+        _pendingStart.RemoveAll(static c => !c.IsAlive);
+        _objects.RemoveAll(static o => !o.IsAlive);
+    }
+
+    private void Kill(SceneObject obj)
+    {
+        if (!obj.IsAlive) return;
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) Kill(children[i].SceneObject);
+        var comps = obj.Components;
+        for (int i = comps.Count - 1; i >= 0; i--) Kill(comps[i]);
+        obj.IsAlive = false;
+        obj.Transform.DetachFromParentSilently();
+        _hasDeadComponents = true;
+    }
+
+    private void Kill(Component c)
+    {
+        if (!c.IsAlive) return;
+        Routines.StopAll(c);
+        if (c.Awoken)
+        {
+            Guard(c, static x => x.CallDisable());
+            Guard(c, static x => x.OnDestroy());
+        }
+        c.IsAlive = false;
+        c.SceneObject.RemoveComponent(c);
+        _hasDeadComponents = true;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        return m is not null && m.DeclaringType != typeof(Component);
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        foreach (var o in _objects)
+            if (o.IsAlive && o.Transform.Parent is null) Destroy(o);
+        FlushDestroyed();
+        foreach (var s in _systems) s.Shutdown();
+        _systems.Clear();
+        IsDisposed = true;
+        if (_current == this) _current = null;
+    }
+}
