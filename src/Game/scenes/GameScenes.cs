@@ -1,0 +1,29 @@
+using Engine.Scenes;
+
+namespace Vindle;
+
+/// <summary>
+/// The game's scenes by build index and by the names the command line uses.
+/// </summary>
+public static class GameScenes
+{
+    public const int Title = 0;
+    public const int Game = 1;
+    public const int DropGame = 2;
+    public const int FishGame = 3;
+
+    /// <summary>Registers every scene the game has built so far.</summary>
+    public static void RegisterAll(SceneRuntime runtime)
+    {
+    }
+
+    /// <summary>The build index for a command-line scene name, or null when it names no game scene.</summary>
+    public static int? IndexOf(string name) => name switch
+    {
+        "title" => Title,
+        "game" or "default" => Game,
+        "drop" => DropGame,
+        "fish" => FishGame,
+        _ => null,
+    };
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace SardineSky;
+
+/// <summary>The command line, parsed once. Unknown or malformed options are errors with a message.</summary>
+public sealed class Options
+{
+    public bool Help { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public int? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public string Scene { get; private set; } = "default";
+    public string? Screenshot { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int NoiseMs { get; private set; }
+    public bool Playtest { get; private set; }
+    public bool Bench { get; private set; }
+    public bool BenchPhysics { get; private set; }
+    public string? ExportSounds { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Mute { get; private set; }
+
+    public const string HelpText = """
+        Sardine Sky - run, slide and jump your cat across cake courses in the sky.
+
+        Usage: SardineSky [options]
+
+        Playing
+          --scene NAME        scene to open: game (default), title, drop, fish, gallery, engine-demo
+          --autoplay          a bot plays the run (watch it in the window, or headless)
+          --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
+          --seed N            seed of the random source; the same seed and inputs give the same run
+          --mute              no music and no sound effects
+          --width W           window width in pixels (default 1280)
+          --height H          window height in pixels (default 720)
+          --data-dir DIR      folder for settings and the log
+                              (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky)
+
+        Running without a window
+          --headless          run the game without a window, at a fixed 60 frames per second
+          --frames N          stop after N frames (windowed or headless)
+          --playtest          print how wide the winning timing windows are, per course kind
+          --bench             benchmark a long autoplay run: simulated seconds per wall second, allocations
+          --bench-physics     benchmark the physics engine with 200 bodies
+
+        Pictures and sound
+          --screenshot FILE   render --frames frames (default 120) in the window, save the last as PNG, exit
+          --export-sounds DIR write every synthesized sound and the music as WAV files
+
+          --help, -h          show this text
+
+        Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
+        Escape goes back or pauses.
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            string Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"{arg} needs a value.");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--help": case "-h": o.Help = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = PositiveInt(arg, Value()); break;
+                case "--seed": o.Seed = Int(arg, Value()); break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--scene": o.Scene = Value().ToLowerInvariant(); break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--noise": o.NoiseMs = NonNegativeInt(arg, Value()); break;
+                case "--playtest": o.Playtest = true; break;
+                case "--bench": o.Bench = true; break;
+                case "--bench-physics": o.BenchPhysics = true; break;
+                case "--export-sounds": o.ExportSounds = Value(); break;
+                case "--width": o.Width = PositiveInt(arg, Value()); break;
+                case "--height": o.Height = PositiveInt(arg, Value()); break;
+                case "--mute": o.Mute = true; break;
+                default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
+            }
+        }
+        if (o.Screenshot is not null && o.Headless)
+            throw new OptionsException("--screenshot needs the window; leave out --headless.");
+        return o;
+    }
+
+    private static int Int(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
+            ? v
+            : throw new OptionsException($"{name} expects a whole number, not '{text}'.");
+
+    private static int PositiveInt(string name, string text)
+    {
+        int v = Int(name, text);
+        return v > 0 ? v : throw new OptionsException($"{name} expects a number above zero, not '{text}'.");
+    }
+
+    private static int NonNegativeInt(string name, string text)
+    {
+        int v = Int(name, text);
+        return v >= 0 ? v : throw new OptionsException($"{name} expects zero or more, not '{text}'.");
+    }
+}
+
+public sealed class OptionsException(string message) : Exception(message);
