@@ -1,0 +1,12 @@
+namespace Vindle;
+
+/// <summary>Goes out to the end value by half time and comes back to the start.</summary>
+public class PeakFloatAnimator : IAnimator<float>
+{
+    public float interpolate(float fromValue, float toValue, float t)
+    {
+        if (t < 0.5f)
+            return Interpolation.lerp(fromValue, toValue, 2f * t);
+        return Interpolation.lerp(toValue, fromValue, 2f * (t - 0.5f));
+    }
+}
