@@ -1,0 +1,97 @@
+namespace Vindle;
+
+// Handlers whose work arrives with the play field and the game data.
+public partial class MainLogic
+{
+    private int interstitialTimeBase;
+    private int videoAdsTimeBase;
+    private static int boxId, fruitId, courseId;
+
+    public static int NextBoxId => ++boxId;
+    public static int NextFruitId => ++fruitId;
+    public static int NextCourseId => ++courseId;
+
+    public const float FRUIT_SCORE = 15f;
+    public const float BOX_SCORE = 10f;
+
+    public static float computeScore(bool hitBox, bool hitFruit) => hitFruit ? FRUIT_SCORE : hitBox ? BOX_SCORE : 0f;
+
+    public bool InIntro => false;
+    public bool InMidPhase => true;
+    public bool InLatePhase => false;
+    public bool InRetry => false;
+    public bool ShowingTutorial => false;
+    public bool CanControlKitty => false;
+    public bool inDemo;
+    public float Gravity => -10f;
+    public System.Numerics.Vector3 inactiveSink = new(0f, -100f, 0f);
+    public bool useEasterTheme() => false;
+    public int pickLength() => 6;
+    public int pickFrictionType() => 0;
+
+    private void setUpScene() { }
+    private void updateSession(float dt) { }
+    private void reset() { state = GameState.Inactive; }
+    private void stopPendingRestart() { }
+    private void cmdStartGame(object? args) { state = GameState.Running; }
+    private void cmdGameOver() { }
+    private void cmdResurrect() { }
+    private void appendCourse() { }
+    private void moveCameraCommand(object? args) { }
+    private void dropKitty() { }
+    private void beginKittyCharge() { }
+    private void beginKittyRun() { if (state == GameState.PausedForTutorial) cmdResume(); }
+    private void beginKittySlide() { if (state == GameState.PausedForTutorial) cmdResume(); }
+    private void kittyJump() { if (state == GameState.PausedForTutorial) cmdResume(); }
+    private void unlockKittyCommand(object? args) { }
+    private void showAds(bool video) { }
+    private void showAdsForContinue() { }
+    private void showLeaderboard() { }
+    private void showAchievement() { }
+    private void updateAchievementProgress(object? args) { }
+    private void claimAchievementRewardCommand(object? args) { }
+    private void shareHighscore() { }
+    private void shareVideo() { }
+    private void playVideo() { }
+    private void toggleRecording() { }
+    private void cmdGrantSardine(object? args) { }
+    private void cmdConsumeSardine(object? args) { }
+
+    private void gainScore(object? sender, object? args) { }
+    private void gainCombo(object? sender, object? args) { }
+    private void loseCombo(object? sender, object? args) { }
+    private void onSkipResurrect(object? sender, object? args) { }
+    private void onCourseReady(object? sender, object? args) { }
+    private void onCourseAssembled(object? sender, object? args) { }
+    private void onCakeFallen(object? sender, object? args) { }
+    private void onCourseFallen(object? sender, object? args) { }
+    private void onKittyEatFruit(object? sender, object? args) { }
+    private void onFruitReadyToRemove(object? sender, object? args) { }
+    private void onKittyEnterBox(object? sender, object? args) { }
+    private void onKittyLeaveBox(object? sender, object? args) { }
+    private void onKittyHitBoxBegin(object? sender, object? args) { }
+    private void onKittyHitBoxEnd(object? sender, object? args) { }
+    private void onKittyFallen(object? sender, object? args) { }
+    private void onKittyMissBox(object? sender, object? args) { }
+    private void onPreTransitBegin(object? sender, object? args) { }
+    private void onPreTransitEnd(object? sender, object? args) { }
+    private void onKittyTransition(object? sender, object? args) { }
+    private void onKittyDoneCourse(object? sender, object? args) { }
+    private void onCrashBegin(object? sender, object? args) { }
+    private void onCrashKitty(object? sender, object? args) { }
+    private void onPreShowAds(object? sender, object? args) { }
+    private void onRecorderReady(object? sender, object? args) { }
+    private void onAchievementUnlocked(object? sender, object? args) { }
+    private void onRemoteAchievementUnlocked(object? sender, object? args) { }
+    private void onAchievementsLoaded(object? sender, object? args) { }
+    private void removeExpiredText(object? sender, object? args) { }
+    private void removeExpiredScore(object? sender, object? args) { }
+    private void accumulateFwdRotation(object? sender, object? args) { }
+    private void accumulateBakRotation(object? sender, object? args) { }
+    private void onSlideTutorShown(object? sender, object? args) { }
+    private void onJumpTutorShown(object? sender, object? args) { }
+    private void onRewardAdsResult(object? sender, object? args) { }
+    private void onDialogConfirm(object? sender, object? args) { }
+    private void onDialogPostpone(object? sender, object? args) { }
+    private void onDialogCancel(object? sender, object? args) { }
+}
