@@ -56,9 +56,9 @@ public static class PreferenceStoreOpener
     }
 
     /// <summary>
-    /// Renames the file to a timestamped name; its WAL and shared-memory files go along under the
-    /// matching names, so the old file can still be opened with its last writes, and a fresh file
-    /// never picks up the log of the damaged one.
+    /// Renames the file to a timestamped name. SQLite normally clears the write-ahead log and
+    /// shared-memory files when the damaged file is closed; any still left go along under the
+    /// matching names, because a fresh file at the old name would replay a stale log as its own.
     /// </summary>
     internal static string MoveAside(string path, TimeProvider clock)
     {
