@@ -80,7 +80,7 @@ public partial class MainLogic
     public void cmdToggleSound(object? args)
     {
         hasSound = args is bool on ? on : !hasSound;
-        Runtime.Preferences.SetInt(PendingKeys.hasSound, hasSound ? 1 : 0);
+        Runtime.Preferences.SetInt(PrefKeys.HAS_SOUND, hasSound ? 1 : 0);
         trigger(EventName.SoundToggled, this, hasSound);
     }
 

@@ -11,29 +11,19 @@ public partial class MainLogic
     public static int NextFruitId => ++fruitId;
     public static int NextCourseId => ++courseId;
 
-    public const float FRUIT_SCORE = 15f;
-    public const float BOX_SCORE = 10f;
 
-    public static float computeScore(bool hitBox, bool hitFruit) => hitFruit ? FRUIT_SCORE : hitBox ? BOX_SCORE : 0f;
 
-    public bool InIntro => false;
-    public bool InMidPhase => true;
-    public bool InLatePhase => false;
-    public bool InRetry => false;
-    public bool ShowingTutorial => false;
     public bool CanControlKitty => false;
-    public bool inDemo;
-    public float Gravity => -10f;
-    public System.Numerics.Vector3 inactiveSink = new(0f, -100f, 0f);
-    public bool useEasterTheme() => false;
-    public int pickLength() => 6;
-    public int pickFrictionType() => 0;
 
-    private void setUpScene() { }
     private void updateSession(float dt) { }
+    private void setUpScene() { loadData(); }
     private void reset() { state = GameState.Inactive; }
     private void stopPendingRestart() { }
-    private void cmdStartGame(object? args) { state = GameState.Running; }
+    private void showFloatScore(float points) { }
+    private void setKittyTrail(bool on) { }
+    private void startFirstCourse() { useBasketBox = false; }
+    private void prepareKittyForRun(KittyDesc desc, int accessoryId) { }
+    private object? tutorControl => null;
     private void cmdGameOver() { }
     private void cmdResurrect() { }
     private void appendCourse() { }
@@ -54,12 +44,7 @@ public partial class MainLogic
     private void shareVideo() { }
     private void playVideo() { }
     private void toggleRecording() { }
-    private void cmdGrantSardine(object? args) { }
-    private void cmdConsumeSardine(object? args) { }
 
-    private void gainScore(object? sender, object? args) { }
-    private void gainCombo(object? sender, object? args) { }
-    private void loseCombo(object? sender, object? args) { }
     private void onSkipResurrect(object? sender, object? args) { }
     private void onCourseReady(object? sender, object? args) { }
     private void onCourseAssembled(object? sender, object? args) { }
@@ -86,8 +71,6 @@ public partial class MainLogic
     private void onAchievementsLoaded(object? sender, object? args) { }
     private void removeExpiredText(object? sender, object? args) { }
     private void removeExpiredScore(object? sender, object? args) { }
-    private void accumulateFwdRotation(object? sender, object? args) { }
-    private void accumulateBakRotation(object? sender, object? args) { }
     private void onSlideTutorShown(object? sender, object? args) { }
     private void onJumpTutorShown(object? sender, object? args) { }
     private void onRewardAdsResult(object? sender, object? args) { }

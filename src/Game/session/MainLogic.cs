@@ -131,8 +131,8 @@ public partial class MainLogic : Component
         startWaiting = true;
         startWaitTicks = 0f;
         showMask(1f);
-        useSfx = Runtime.Preferences.GetInt(PendingKeys.UseSfx, 1) == 1;
-        useMusic = Runtime.Preferences.GetInt(PendingKeys.UseMusic, 1) == 1;
+        useSfx = Runtime.Preferences.GetInt(PrefKeys.USE_SFX, 1) == 1;
+        useMusic = Runtime.Preferences.GetInt(PrefKeys.USE_MUSIC, 1) == 1;
         interstitialTimeBase = (int)Time.UnscaledTime;
         videoAdsTimeBase = (int)Time.UnscaledTime;
     }
