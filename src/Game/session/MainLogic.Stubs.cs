@@ -18,13 +18,11 @@ public partial class MainLogic
     private void updateSession(float dt) { }
     private void setUpScene() { loadData(); }
     private void reset() { state = GameState.Inactive; }
-    private void stopPendingRestart() { }
     private void showFloatScore(float points) { }
     private void setKittyTrail(bool on) { }
     private void startFirstCourse() { useBasketBox = false; }
     private void prepareKittyForRun(KittyDesc desc, int accessoryId) { }
     private object? tutorControl => null;
-    private void cmdGameOver() { }
     private void cmdResurrect() { }
     private void appendCourse() { }
     private void moveCameraCommand(object? args) { }
@@ -33,19 +31,7 @@ public partial class MainLogic
     private void beginKittyRun() { if (state == GameState.PausedForTutorial) cmdResume(); }
     private void beginKittySlide() { if (state == GameState.PausedForTutorial) cmdResume(); }
     private void kittyJump() { if (state == GameState.PausedForTutorial) cmdResume(); }
-    private void unlockKittyCommand(object? args) { }
-    private void showAds(bool video) { }
-    private void showAdsForContinue() { }
-    private void showLeaderboard() { }
-    private void showAchievement() { }
-    private void updateAchievementProgress(object? args) { }
-    private void claimAchievementRewardCommand(object? args) { }
-    private void shareHighscore() { }
-    private void shareVideo() { }
-    private void playVideo() { }
-    private void toggleRecording() { }
 
-    private void onSkipResurrect(object? sender, object? args) { }
     private void onCourseReady(object? sender, object? args) { }
     private void onCourseAssembled(object? sender, object? args) { }
     private void onCakeFallen(object? sender, object? args) { }
@@ -55,26 +41,12 @@ public partial class MainLogic
     private void onKittyEnterBox(object? sender, object? args) { }
     private void onKittyLeaveBox(object? sender, object? args) { }
     private void onKittyHitBoxBegin(object? sender, object? args) { }
-    private void onKittyHitBoxEnd(object? sender, object? args) { }
-    private void onKittyFallen(object? sender, object? args) { }
-    private void onKittyMissBox(object? sender, object? args) { }
     private void onPreTransitBegin(object? sender, object? args) { }
     private void onPreTransitEnd(object? sender, object? args) { }
     private void onKittyTransition(object? sender, object? args) { }
     private void onKittyDoneCourse(object? sender, object? args) { }
-    private void onCrashBegin(object? sender, object? args) { }
-    private void onCrashKitty(object? sender, object? args) { }
-    private void onPreShowAds(object? sender, object? args) { }
-    private void onRecorderReady(object? sender, object? args) { }
-    private void onAchievementUnlocked(object? sender, object? args) { }
-    private void onRemoteAchievementUnlocked(object? sender, object? args) { }
-    private void onAchievementsLoaded(object? sender, object? args) { }
     private void removeExpiredText(object? sender, object? args) { }
     private void removeExpiredScore(object? sender, object? args) { }
     private void onSlideTutorShown(object? sender, object? args) { }
     private void onJumpTutorShown(object? sender, object? args) { }
-    private void onRewardAdsResult(object? sender, object? args) { }
-    private void onDialogConfirm(object? sender, object? args) { }
-    private void onDialogPostpone(object? sender, object? args) { }
-    private void onDialogCancel(object? sender, object? args) { }
 }
