@@ -80,17 +80,17 @@ public class PuzzleCollections
         if (set.allUnlocked())
             return -1;
         int n = set.pieces.Length;
-        float step = 1f / (n + 1);
-        float threshold = step;
+        // Comparing r × slices with whole slice counts keeps the slices equal; summing 1 / (n + 1) in floats
+        // would leave the last one a hair short of 1.
+        float scaled = r * (n + 1);
         int visits = 0;
         for (int i = 0; visits < MAX_PICK_VISITS; i = (i + 1) % n)
         {
             if (set.unlockedList[i])
                 continue;
-            if (r <= threshold)
-                return i;
-            threshold += step;
             visits++;
+            if (scaled <= visits)
+                return i;
         }
         return -1;
     }
