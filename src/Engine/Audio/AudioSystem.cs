@@ -1,0 +1,108 @@
+using Engine.Diagnostics;
+using Engine.Scenes;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// The sound of a runtime: keeps every <see cref="AudioSource"/>'s playback clock, the one music
+/// stream and the device behind them. Playback clocks run on real time (sound goes on while the
+/// game is paused) under every host, so "is it playing" answers the same headless and windowed;
+/// with no device everything is silent and nothing throws.
+/// </summary>
+public sealed class AudioSystem : ISceneSystem
+{
+    private const int OneShotVoices = 8;
+
+    private readonly SceneRuntime _runtime;
+    private readonly List<AudioSource> _sources = new();
+    private readonly IAudioVoice?[] _oneShots = new IAudioVoice?[OneShotVoices];
+    private IAudioBackend _backend = NullAudioBackend.Instance;
+    private int _nextOneShot;
+    private float _masterVolume = 1f;
+
+    private AudioSystem(SceneRuntime runtime)
+    {
+        _runtime = runtime;
+        Music = new MusicPlayer(this);
+    }
+
+    public static AudioSystem Of(SceneRuntime runtime) => runtime.GetOrAddSystem(static rt => new AudioSystem(rt));
+
+    /// <summary>Whether sound reaches a device; false headless and when no device could be opened.</summary>
+    public bool HasDevice => _backend.IsAvailable;
+
+    public MusicPlayer Music { get; }
+
+    /// <summary>Multiplies every source's and the music's volume, 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+            foreach (var s in _sources) s.RefreshVolume();
+            Music.RefreshVolume();
+        }
+    }
+
+    /// <summary>Changes with every new backend so voices made for the old one are replaced.</summary>
+    internal int Generation { get; private set; }
+
+    internal IAudioBackend Backend => _backend;
+
+    /// <summary>Hands sound to a device (the windowed host does this); null goes back to silence.</summary>
+    internal void AttachBackend(IAudioBackend? backend)
+    {
+        Music.ReleaseStream();
+        for (int i = 0; i < _oneShots.Length; i++)
+        {
+            _oneShots[i]?.Dispose();
+            _oneShots[i] = null;
+        }
+        foreach (var s in _sources) s.ReleaseVoice();
+        _backend = backend ?? NullAudioBackend.Instance;
+        Generation++;
+        // Music started before the device came up joins in where its clock stands.
+        if (Music.IsPlaying && Music.Clip is not null) Music.Play(Music.Clip, Music.PlaybackTime);
+    }
+
+    internal void Register(AudioSource source) => _sources.Add(source);
+
+    internal void Unregister(AudioSource source) => _sources.Remove(source);
+
+    internal void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (!_backend.IsAvailable) return;
+        var voice = _oneShots[_nextOneShot] ??= _backend.CreateVoice();
+        _nextOneShot = (_nextOneShot + 1) % OneShotVoices;
+        Guard(() => voice.Play(clip, volume * _masterVolume, 1f));
+    }
+
+    void ISceneSystem.LateFrame()
+    {
+        float dt = _runtime.Clock.UnscaledDeltaTime;
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(dt);
+        Music.Advance(dt);
+        Guard(_backend.Update);
+    }
+
+    void ISceneSystem.SceneUnloading()
+    {
+        if (!Music.SurvivesSceneLoad) Music.Stop();
+    }
+
+    void ISceneSystem.Shutdown() => AttachBackend(null);
+
+    /// <summary>A failing device must not take the game down: log it and carry on silently.</summary>
+    internal static void Guard(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"audio: {e.Message}");
+        }
+    }
+}

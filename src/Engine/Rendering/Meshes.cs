@@ -1,0 +1,264 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Procedural meshes, centred on the origin. Each shape with the same parameters is built once and
+/// shared, so a scene of a hundred boxes uploads one box. Sizes are full extents (a box of size 1
+/// spans -0.5 to 0.5).
+/// </summary>
+public static class Meshes
+{
+    private readonly record struct Key(string Kind, float A, float B, float C, float D, int I, int J);
+
+    private static readonly ConcurrentDictionary<Key, Mesh> Cache = new();
+
+    public static Mesh Box(Vector3 size) =>
+        Cached(new Key("box", size.X, size.Y, size.Z, 0, 0, 0), k => BuildBox(new Vector3(k.A, k.B, k.C)));
+
+    public static Mesh Box(float size = 1f) => Box(new Vector3(size));
+
+    /// <summary>A box whose edges are rounded with <paramref name="radius"/> (clamped to half the smallest side).</summary>
+    public static Mesh RoundedBox(Vector3 size, float radius, int segments = 3) =>
+        Cached(new Key("rbox", size.X, size.Y, size.Z, radius, Math.Max(1, segments), 0),
+            k => BuildRoundedBox(new Vector3(k.A, k.B, k.C), k.D, k.I));
+
+    public static Mesh Sphere(float radius = 0.5f, int rings = 12, int segments = 24) =>
+        Cached(new Key("sphere", radius, 0, 0, 0, Math.Max(2, rings), Math.Max(3, segments)),
+            k => BuildSphere(k.A, k.I, k.J));
+
+    /// <summary>Upright capsule: <paramref name="height"/> is the full height including both caps.</summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int rings = 6, int segments = 24) =>
+        Cached(new Key("capsule", radius, MathF.Max(height, 2f * radius), 0, 0, Math.Max(2, rings), Math.Max(3, segments)),
+            k => BuildCapsule(k.A, k.B, k.I, k.J));
+
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 24) =>
+        Cached(new Key("cylinder", radius, height, 0, 0, Math.Max(3, segments), 0), k => BuildCylinder(k.A, k.B, k.I));
+
+    /// <summary>Cone with its base at -height/2 and its tip at +height/2.</summary>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24) =>
+        Cached(new Key("cone", radius, height, 0, 0, Math.Max(3, segments), 0), k => BuildCone(k.A, k.B, k.I));
+
+    /// <summary>Flat ground in the XZ plane facing +y.</summary>
+    public static Mesh Plane(float width = 1f, float depth = 1f, int subdivisions = 1) =>
+        Cached(new Key("plane", width, depth, 0, 0, Math.Max(1, subdivisions), 0), k => BuildPlane(k.A, k.B, k.I));
+
+    /// <summary>Upright quad in the XY plane facing -z, which is towards a camera looking along +z.</summary>
+    public static Mesh Quad(float width = 1f, float height = 1f) =>
+        Cached(new Key("quad", width, height, 0, 0, 0, 0), k => BuildQuad(k.A, k.B));
+
+    private static Mesh Cached(Key key, Func<Key, Mesh> build) => Cache.GetOrAdd(key, build);
+
+    private static Mesh BuildBox(Vector3 size)
+    {
+        var b = new MeshBuilder();
+        var h = size * 0.5f;
+        AddFace(b, new Vector3(0, 0, -1), Vector3.UnitX, Vector3.UnitY, h);
+        AddFace(b, new Vector3(0, 0, 1), -Vector3.UnitX, Vector3.UnitY, h);
+        AddFace(b, new Vector3(1, 0, 0), Vector3.UnitZ, Vector3.UnitY, h);
+        AddFace(b, new Vector3(-1, 0, 0), -Vector3.UnitZ, Vector3.UnitY, h);
+        AddFace(b, new Vector3(0, 1, 0), Vector3.UnitX, Vector3.UnitZ, h);
+        AddFace(b, new Vector3(0, -1, 0), Vector3.UnitX, -Vector3.UnitZ, h);
+        return b.Build($"box {size.X}x{size.Y}x{size.Z}");
+    }
+
+    // One face of a box: u runs left to right and v bottom to top as seen from outside.
+    private static void AddFace(MeshBuilder b, Vector3 n, Vector3 u, Vector3 v, Vector3 half)
+    {
+        var c = n * half;
+        var du = u * half;
+        var dv = v * half;
+        int i0 = b.AddVertex(c - du - dv, n, new Vector2(0, 1));
+        int i1 = b.AddVertex(c + du - dv, n, new Vector2(1, 1));
+        int i2 = b.AddVertex(c + du + dv, n, new Vector2(1, 0));
+        int i3 = b.AddVertex(c - du + dv, n, new Vector2(0, 0));
+        b.AddQuad(i0, i1, i2, i3);
+    }
+
+    private static Mesh BuildRoundedBox(Vector3 size, float radius, int segments)
+    {
+        var half = size * 0.5f;
+        float r = Math.Clamp(radius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        var core = half - new Vector3(r);
+        var b = new MeshBuilder();
+        var faces = new (Vector3 n, Vector3 u, Vector3 v)[]
+        {
+            (new Vector3(0, 0, -1), Vector3.UnitX, Vector3.UnitY), (new Vector3(0, 0, 1), -Vector3.UnitX, Vector3.UnitY),
+            (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY), (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+        };
+        foreach (var (n, u, v) in faces)
+        {
+            float hu = Vector3.Dot(Abs(u), half), hv = Vector3.Dot(Abs(v), half);
+            float ru = Vector3.Dot(Abs(u), core), rv = Vector3.Dot(Abs(v), core);
+            var us = EdgeSteps(hu, ru, segments);
+            var vs = EdgeSteps(hv, rv, segments);
+            int first = b.VertexCount;
+            for (int j = 0; j < vs.Length; j++)
+                for (int i = 0; i < us.Length; i++)
+                {
+                    // A point on the sharp box, pulled onto the rounded surface around the inner core.
+                    var q = n * half + u * us[i] + v * vs[j];
+                    var inner = Vector3.Clamp(q, -core, core);
+                    var d = q - inner;
+                    var dn = d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : n;
+                    var uv = new Vector2((us[i] + hu) / (2f * hu), 1f - (vs[j] + hv) / (2f * hv));
+                    b.AddVertex(inner + dn * r, dn, uv);
+                }
+            int w = us.Length;
+            for (int j = 0; j + 1 < vs.Length; j++)
+                for (int i = 0; i + 1 < w; i++)
+                {
+                    int a = first + j * w + i;
+                    b.AddQuad(a, a + 1, a + 1 + w, a + w);
+                }
+        }
+        return b.Build($"rounded box {size.X}x{size.Y}x{size.Z} r{r}");
+    }
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    // Coordinates across one face: fine steps over each rounded edge, one span over the flat middle.
+    private static float[] EdgeSteps(float half, float flat, int segments)
+    {
+        var steps = new List<float>();
+        for (int i = 0; i <= segments; i++) steps.Add(-half + (half - flat) * i / segments);
+        for (int i = segments; i >= 0; i--)
+        {
+            float s = half - (half - flat) * i / segments;
+            if (s > steps[^1] + 1e-6f) steps.Add(s);
+        }
+        return steps.ToArray();
+    }
+
+    private static Mesh BuildSphere(float radius, int rings, int segments)
+    {
+        var b = new MeshBuilder();
+        for (int j = 0; j <= rings; j++)
+        {
+            float phi = MathF.PI * j / rings;
+            for (int i = 0; i <= segments; i++)
+            {
+                float theta = 2f * MathF.PI * i / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.AddVertex(n * radius, n, new Vector2((float)i / segments, (float)j / rings));
+            }
+        }
+        Grid(b, 0, rings, segments);
+        return b.Build($"sphere r{radius}");
+    }
+
+    private static void Grid(MeshBuilder b, int first, int rows, int columns)
+    {
+        int w = columns + 1;
+        for (int j = 0; j < rows; j++)
+            for (int i = 0; i < columns; i++)
+            {
+                int a = first + j * w + i;
+                b.AddTriangle(a, a + 1, a + w + 1);
+                b.AddTriangle(a, a + w + 1, a + w);
+            }
+    }
+
+    private static Mesh BuildCapsule(float radius, float height, int rings, int segments)
+    {
+        var b = new MeshBuilder();
+        float halfCore = height * 0.5f - radius;
+        int rows = 2 * rings + 1;
+        for (int j = 0; j <= rows; j++)
+        {
+            // Rows 0..rings cover the top cap, rings+1..rows the bottom cap; the gap between is the side.
+            bool top = j <= rings;
+            float phi = top ? MathF.PI * 0.5f * j / rings : MathF.PI * 0.5f * (1f + (float)(j - rings - 1) / rings);
+            float yOffset = top ? halfCore : -halfCore;
+            for (int i = 0; i <= segments; i++)
+            {
+                float theta = 2f * MathF.PI * i / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                var p = n * radius + new Vector3(0, yOffset, 0);
+                b.AddVertex(p, n, new Vector2((float)i / segments, 0.5f - p.Y / height));
+            }
+        }
+        Grid(b, 0, rows, segments);
+        return b.Build($"capsule r{radius} h{height}");
+    }
+
+    private static Mesh BuildCylinder(float radius, float height, int segments)
+    {
+        var b = new MeshBuilder();
+        float h = height * 0.5f;
+        int first = b.VertexCount;
+        for (int j = 0; j <= 1; j++)
+            for (int i = 0; i <= segments; i++)
+            {
+                float theta = 2f * MathF.PI * i / segments;
+                var n = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
+                b.AddVertex(n * radius + new Vector3(0, j == 0 ? h : -h, 0), n, new Vector2((float)i / segments, j));
+            }
+        Grid(b, first, 1, segments);
+        Cap(b, radius, h, Vector3.UnitY, segments);
+        Cap(b, radius, -h, -Vector3.UnitY, segments);
+        return b.Build($"cylinder r{radius} h{height}");
+    }
+
+    private static void Cap(MeshBuilder b, float radius, float y, Vector3 n, int segments)
+    {
+        int centre = b.AddVertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
+        int ring = b.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            float theta = 2f * MathF.PI * i / segments;
+            float c = MathF.Cos(theta), s = MathF.Sin(theta);
+            b.AddVertex(new Vector3(c * radius, y, s * radius), n, new Vector2(0.5f + 0.5f * c, 0.5f + 0.5f * s));
+        }
+        for (int i = 0; i < segments; i++) b.AddTriangle(centre, ring + i, ring + i + 1);
+    }
+
+    private static Mesh BuildCone(float radius, float height, int segments)
+    {
+        var b = new MeshBuilder();
+        float h = height * 0.5f;
+        float slope = radius / height;
+        for (int i = 0; i < segments; i++)
+        {
+            // Each side facet gets its own tip vertex so the tip normal points along that facet.
+            float t0 = 2f * MathF.PI * i / segments, t1 = 2f * MathF.PI * (i + 1) / segments, tm = (t0 + t1) * 0.5f;
+            var n0 = Vector3.Normalize(new Vector3(MathF.Cos(t0), slope, MathF.Sin(t0)));
+            var n1 = Vector3.Normalize(new Vector3(MathF.Cos(t1), slope, MathF.Sin(t1)));
+            var nm = Vector3.Normalize(new Vector3(MathF.Cos(tm), slope, MathF.Sin(tm)));
+            int a = b.AddVertex(new Vector3(MathF.Cos(t0) * radius, -h, MathF.Sin(t0) * radius), n0, new Vector2((float)i / segments, 1));
+            int c = b.AddVertex(new Vector3(MathF.Cos(t1) * radius, -h, MathF.Sin(t1) * radius), n1, new Vector2((float)(i + 1) / segments, 1));
+            int tip = b.AddVertex(new Vector3(0, h, 0), nm, new Vector2((i + 0.5f) / segments, 0));
+            b.AddTriangle(a, c, tip);
+        }
+        Cap(b, radius, -h, -Vector3.UnitY, segments);
+        return b.Build($"cone r{radius} h{height}");
+    }
+
+    private static Mesh BuildPlane(float width, float depth, int subdivisions)
+    {
+        var b = new MeshBuilder();
+        for (int j = 0; j <= subdivisions; j++)
+            for (int i = 0; i <= subdivisions; i++)
+            {
+                float u = (float)i / subdivisions, v = (float)j / subdivisions;
+                b.AddVertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, 1f - v));
+            }
+        Grid(b, 0, subdivisions, subdivisions);
+        return b.Build($"plane {width}x{depth}");
+    }
+
+    private static Mesh BuildQuad(float width, float height)
+    {
+        var b = new MeshBuilder();
+        var n = new Vector3(0, 0, -1);
+        float w = width * 0.5f, h = height * 0.5f;
+        int i0 = b.AddVertex(new Vector3(-w, -h, 0), n, new Vector2(0, 1));
+        int i1 = b.AddVertex(new Vector3(w, -h, 0), n, new Vector2(1, 1));
+        int i2 = b.AddVertex(new Vector3(w, h, 0), n, new Vector2(1, 0));
+        int i3 = b.AddVertex(new Vector3(-w, h, 0), n, new Vector2(0, 0));
+        b.AddQuad(i0, i1, i2, i3);
+        return b.Build($"quad {width}x{height}");
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>One live particle of a <see cref="ParticleEmitter"/>.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+
+    /// <summary>0 when born, 1 when it dies.</summary>
+    public readonly float LifeFraction => Lifetime <= 0f ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
+}

@@ -1,0 +1,34 @@
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Everything drawable in a runtime, kept up to date by the components themselves as they are
+/// enabled and disabled, so the renderer walks short lists instead of searching the scene.
+/// Exists under the headless host too; it only holds references.
+/// </summary>
+public sealed class RenderWorld : ISceneSystem
+{
+    internal readonly List<Camera> Cameras = new();
+    internal readonly List<MeshRenderer> MeshRenderers = new();
+    internal readonly List<SpriteRenderer> Sprites = new();
+    internal readonly List<ParticleEmitter> Emitters = new();
+    internal readonly List<TrailRenderer> Trails = new();
+    internal readonly List<Canvas> Canvases = new();
+
+    public RenderSettings Settings { get; } = new();
+
+    public int CameraCount => Cameras.Count;
+    public int MeshRendererCount => MeshRenderers.Count;
+    public int SpriteCount => Sprites.Count;
+    public int EmitterCount => Emitters.Count;
+    public int TrailCount => Trails.Count;
+    public int CanvasCount => Canvases.Count;
+
+    public static RenderWorld Of(SceneRuntime runtime) => runtime.GetOrAddSystem(static _ => new RenderWorld());
+
+    internal static RenderWorld? Find(SceneRuntime runtime) => runtime.GetSystem<RenderWorld>();
+
+    void ISceneSystem.SceneUnloading() => Settings.Reset();
+}

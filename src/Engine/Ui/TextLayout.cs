@@ -1,0 +1,116 @@
+using System.Text;
+
+namespace Engine.Ui;
+
+/// <summary>One laid-out line: its text, its width in canvas units and its UTF-8 bytes (null-terminated) for drawing.</summary>
+internal sealed class TextLine
+{
+    public TextLine(string text, float width)
+    {
+        Text = text;
+        Width = width;
+        var bytes = Encoding.UTF8.GetBytes(text);
+        Utf8 = new byte[bytes.Length + 1];
+        bytes.CopyTo(Utf8, 0);
+    }
+
+    public string Text { get; }
+    public float Width { get; }
+    public byte[] Utf8 { get; }
+}
+
+/// <summary>Breaks text into lines: at explicit newlines, and with wrapping at spaces or between wide (CJK) characters.</summary>
+internal static class TextLayout
+{
+    public static List<TextLine> Build(string content, float fontSize, float maxWidth, bool wrap, ITextMeasurer measure)
+    {
+        var lines = new List<TextLine>();
+        foreach (var paragraph in content.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!wrap || maxWidth <= 0f)
+            {
+                lines.Add(new TextLine(paragraph, measure.MeasureWidth(paragraph, fontSize)));
+                continue;
+            }
+            WrapParagraph(paragraph, fontSize, maxWidth, measure, lines);
+        }
+        return lines;
+    }
+
+    public static bool IsWide(int codepoint) =>
+        codepoint is >= 0x1100 and <= 0x115F or >= 0x2E80 and <= 0xA4CF or >= 0xAC00 and <= 0xD7A3
+            or >= 0xF900 and <= 0xFAFF or >= 0xFE30 and <= 0xFE4F or >= 0xFF00 and <= 0xFF60 or >= 0xFFE0 and <= 0xFFE6
+            or >= 0x20000 and <= 0x3FFFD;
+
+    private static void WrapParagraph(string text, float fontSize, float maxWidth, ITextMeasurer measure, List<TextLine> lines)
+    {
+        var tokens = Tokens(text);
+        var current = new StringBuilder();
+        foreach (var token in tokens)
+        {
+            string candidate = current.Length == 0 ? token.TrimStart() : current + token;
+            if (current.Length == 0 || measure.MeasureWidth(candidate.TrimEnd(), fontSize) <= maxWidth)
+            {
+                current.Clear().Append(candidate);
+                if (measure.MeasureWidth(current.ToString().TrimEnd(), fontSize) > maxWidth) BreakLongWord(current, fontSize, maxWidth, measure, lines);
+                continue;
+            }
+            Flush(current, fontSize, measure, lines);
+            current.Append(token.TrimStart());
+            if (measure.MeasureWidth(current.ToString(), fontSize) > maxWidth) BreakLongWord(current, fontSize, maxWidth, measure, lines);
+        }
+        Flush(current, fontSize, measure, lines, keepEmpty: lines.Count == 0 || current.Length > 0);
+    }
+
+    // A word wider than the line is cut between characters; what is left stays in the builder.
+    private static void BreakLongWord(StringBuilder current, float fontSize, float maxWidth, ITextMeasurer measure, List<TextLine> lines)
+    {
+        string s = current.ToString();
+        current.Clear();
+        var piece = new StringBuilder();
+        foreach (var rune in s.EnumerateRunes())
+        {
+            string next = piece + rune.ToString();
+            if (piece.Length > 0 && measure.MeasureWidth(next, fontSize) > maxWidth)
+            {
+                Flush(piece, fontSize, measure, lines);
+                next = rune.ToString();
+            }
+            piece.Clear().Append(next);
+        }
+        current.Append(piece);
+    }
+
+    private static void Flush(StringBuilder current, float fontSize, ITextMeasurer measure, List<TextLine> lines, bool keepEmpty = true)
+    {
+        string line = current.ToString().TrimEnd();
+        current.Clear();
+        if (line.Length == 0 && !keepEmpty) return;
+        lines.Add(new TextLine(line, measure.MeasureWidth(line, fontSize)));
+    }
+
+    // Words keep their leading space; each wide character is a token of its own, since CJK text breaks anywhere.
+    private static List<string> Tokens(string text)
+    {
+        var tokens = new List<string>();
+        var sb = new StringBuilder();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            bool wide = IsWide(rune.Value);
+            bool space = rune.Value == ' ';
+            if ((space || wide) && sb.Length > 0 && sb.ToString().Trim().Length > 0)
+            {
+                tokens.Add(sb.ToString());
+                sb.Clear();
+            }
+            sb.Append(rune.ToString());
+            if (wide)
+            {
+                tokens.Add(sb.ToString());
+                sb.Clear();
+            }
+        }
+        if (sb.Length > 0) tokens.Add(sb.ToString());
+        return tokens;
+    }
+}
