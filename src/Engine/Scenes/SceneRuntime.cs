@@ -248,10 +248,16 @@ public sealed class SceneRuntime : IDisposable
         }
         catch (Exception e)
         {
-            ComponentErrorCount++;
-            LastComponentError = e;
-            Log.Error($"{c}: {e}");
+            ReportComponentError(c, e);
         }
+    }
+
+    /// <summary>Counts and logs an error thrown by a component called from outside the frame loop (physics callbacks).</summary>
+    internal void ReportComponentError(Component c, Exception e)
+    {
+        ComponentErrorCount++;
+        LastComponentError = e;
+        Log.Error($"{c}: {e}");
     }
 
     private void FlushDestroyed()

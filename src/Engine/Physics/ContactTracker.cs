@@ -1,0 +1,103 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Finds which collider pairs touch after each step by reading the library's contact list, and
+/// turns the difference to the step before into enter and exit events. Pairs of sleeping bodies
+/// stay in that list, so sleep never reads as separation. It also applies the materials' combined
+/// friction and bounce to every contact, so swapped or edited materials act at once.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private Dictionary<long, ColliderPair> _previous = new();
+    private Dictionary<long, ColliderPair> _current = new();
+    private readonly List<long> _purge = new();
+
+    public void Poll(World world, Dictionary<ulong, Collider> byShape, List<PhysicsEvent> events)
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        var contacts = world.RawData.Contacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref ContactData cd = ref contacts[i];
+            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!byShape.TryGetValue(cd.Key.Key1, out var x) || !byShape.TryGetValue(cd.Key.Key2, out var y)) continue;
+            ApplyMaterials(ref cd, x, y);
+            long key = PhysicsEvent.PairKey(x, y);
+            var pair = ColliderPair.Of(x, y);
+            if (!_current.TryAdd(key, pair)) continue;
+            if (!_previous.ContainsKey(key)) events.Add(Enter(ref cd, pair, key));
+        }
+        foreach (var (key, pair) in _previous)
+            if (!_current.ContainsKey(key)) events.Add(Exit(pair, key));
+    }
+
+    /// <summary>Forgets the pairs of a collider leaving the simulation, without exit events.</summary>
+    public void Purge(Collider c)
+    {
+        _purge.Clear();
+        foreach (var (key, pair) in _current)
+            if (pair.Involves(c)) _purge.Add(key);
+        foreach (var key in _purge) _current.Remove(key);
+    }
+
+    public bool Touching(Collider a, Collider b) => _current.ContainsKey(PhysicsEvent.PairKey(a, b));
+
+    public static void ApplyMaterials(ref ContactData cd, Collider x, Collider y)
+    {
+        cd.Friction = PhysicsMaterial.CombinedFriction(x.Material, y.Material);
+        cd.Restitution = PhysicsMaterial.CombinedBounciness(x.Material, y.Material);
+    }
+
+    private static PhysicsEvent Enter(ref ContactData cd, ColliderPair pair, long key)
+    {
+        var bodyA = CarrierOf(pair.A);
+        bool aIsFirst = bodyA is not null && cd.Body1.Equals(bodyA.Handle);
+        var contact = FirstContact(ref cd);
+        var first = aIsFirst ? bodyA! : CarrierOf(pair.B)!;
+        var point = first.Position.ToNumerics() + contact.RelativePosition1.ToNumerics();
+        // The library's normal points from its first body to its second.
+        var normal = contact.Normal.ToNumerics();
+        return new PhysicsEvent
+        {
+            Kind = PhysicsEventKind.CollisionEnter,
+            Key = key,
+            A = pair.A,
+            B = pair.B,
+            BodyA = pair.A.Owner,
+            BodyB = pair.B.Owner,
+            Point = point,
+            NormalA = aIsFirst ? -normal : normal,
+            RelativeVelocityA = PreStepVelocity(pair.B) - PreStepVelocity(pair.A),
+        };
+    }
+
+    private static PhysicsEvent Exit(ColliderPair pair, long key) => new()
+    {
+        Kind = PhysicsEventKind.CollisionExit,
+        Key = key,
+        A = pair.A,
+        B = pair.B,
+        BodyA = pair.A.Owner,
+        BodyB = pair.B.Owner,
+        RelativeVelocityA = (pair.B.Owner?.Velocity ?? Vector3.Zero) - (pair.A.Owner?.Velocity ?? Vector3.Zero),
+    };
+
+    private static ContactData.Contact FirstContact(ref ContactData cd)
+    {
+        uint mask = cd.UsageMask;
+        if ((mask & ContactData.MaskContact0) != 0) return cd.Contact0;
+        if ((mask & ContactData.MaskContact1) != 0) return cd.Contact1;
+        if ((mask & ContactData.MaskContact2) != 0) return cd.Contact2;
+        return cd.Contact3;
+    }
+
+    private static JRigidBody? CarrierOf(Collider c) => c.Owner?.Body ?? c.StaticBody;
+
+    private static Vector3 PreStepVelocity(Collider c) => c.Owner?.PreStepVelocity ?? Vector3.Zero;
+}
