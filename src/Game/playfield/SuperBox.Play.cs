@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+
+namespace Vindle;
+
+// What the box does in play: landing, hopping, taking the cat in and noticing a hit loop.
+public partial class SuperBox
+{
+    private void registerHandlers()
+    {
+        var bus = MainLogic.Events;
+        if (bus == null) return;
+        registeredBus = bus;
+        bus.register(EventName.KittyRunBegin, onKittyRun);
+        bus.register(EventName.KittySlideBegin, onKittySlide);
+        bus.register(EventName.KittyJumpBegin, onKittyJump);
+        bus.register(EventName.KittySlideIntoBox, onSlideIntoBox);
+        bus.register(EventName.KittyFallIntoBox, onFallIntoBox);
+        bus.register(EventName.BoxCrashKittyBegin, onFallOnKitty);
+    }
+
+    private void unregisterHandlers()
+    {
+        var bus = registeredBus;
+        if (bus == null) return;
+        registeredBus = null;
+        bus.unregister(EventName.KittyRunBegin, onKittyRun);
+        bus.unregister(EventName.KittySlideBegin, onKittySlide);
+        bus.unregister(EventName.KittyJumpBegin, onKittyJump);
+        bus.unregister(EventName.KittySlideIntoBox, onSlideIntoBox);
+        bus.unregister(EventName.KittyFallIntoBox, onFallIntoBox);
+        bus.unregister(EventName.BoxCrashKittyBegin, onFallOnKitty);
+    }
+
+    private void onKittyRun(object? sender, object? args)
+    {
+        if (state == State.Standing) applyFreeConstraints();
+        else removeConstraintsPending = true;
+    }
+
+    private void onKittySlide(object? sender, object? args)
+    {
+        frontTrigger?.toggleTrigger(true);
+    }
+
+    private void onKittyJump(object? sender, object? args)
+    {
+        frontTrigger?.toggleTrigger(true);
+    }
+
+    private void onSlideIntoBox(object? sender, object? args)
+    {
+        if (args != this) return;
+        setVelocity(Vector3.Zero);
+        var kitty = sender as NeoKitty;
+        if (kitty != null)
+        {
+            var v = kitty.Velocity * speedRatio;
+            v.Y = 0f;
+            kitty.addVelocityChange(-v);
+            addVelocityChange(v);
+        }
+        canJump = false;
+        state = State.Sliding;
+    }
+
+    private void onFallIntoBox(object? sender, object? args)
+    {
+        if (args == this) canJump = false;
+    }
+
+    private void onFallOnKitty(object? sender, object? args)
+    {
+        if (args == this) jump();
+    }
+
+    /// <summary>One hop: straight up, flapping the wings.</summary>
+    public void jump()
+    {
+        if (IsJumpBox)
+        {
+            addVelocityChange(new Vector3(0f, jumpForce * jumpTypeRatio, 0f));
+        }
+        else
+        {
+            addVelocityChange(new Vector3(0f, jumpForce, 0f));
+            StopAllRoutines();
+            StartRoutine(rearmBottom());
+        }
+        for (int i = 0; i < wingAnims.Length; i++)
+            wingAnims[i].play(FLAPPING_STATE);
+        state = State.Jumping;
+    }
+
+    private IEnumerator rearmBottom()
+    {
+        yield return new WaitSeconds(BOTTOM_REARM_DELAY);
+        ignoreNextLanding = true;
+        setBottomGroup(true);
+    }
+
+    protected override void Update()
+    {
+        ignoreNextLanding = false;
+        if (state != State.Standing || !canJump || !HasWings) return;
+        jumpTicks += Time.DeltaTime;
+        if (jumpTicks < jumpInterval) return;
+        jumpTicks = 0f;
+        ignoreNextLanding = true;
+        jump();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.SceneObject;
+        if (other != null) touched(other);
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        var other = collision.SceneObject;
+        if (other != null) separated(other);
+    }
+
+    /// <summary>A new contact: a course surface counts as a landing unless a hop has just masked it.</summary>
+    internal void touched(SceneObject other)
+    {
+        if (ignoreNextLanding || !other.CompareTag(cakeTag)) return;
+        setBottomGroup(false);
+        if (removeConstraintsPending)
+        {
+            removeConstraintsPending = false;
+            applyFreeConstraints();
+        }
+        state = State.Standing;
+        MainLogic.Events?.trigger(EventName.BoxReady, this, BoxedNumbers.of(id));
+    }
+
+    /// <summary>A contact ended: a cat that keeps bouncing off the box is stopped after enough separations.</summary>
+    internal void separated(SceneObject other)
+    {
+        if (!other.CompareTag(kittyTag)) return;
+        hitCount++;
+        if (hitLoopDetected || hitCount < hitLoopThreshold) return;
+        hitCount = 0;
+        hitLoopDetected = true;
+        MainLogic.Events?.trigger(EventName.HitLoopDetected, this, BoxedNumbers.of(id));
+    }
+}
