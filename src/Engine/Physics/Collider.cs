@@ -46,7 +46,12 @@ public abstract class Collider : Component
     public PhysicsMaterial? Material
     {
         get => _material;
-        set => _material = value;
+        set
+        {
+            if (ReferenceEquals(_material, value)) return;
+            _material = value;
+            World?.OnMaterialChanged(this);
+        }
     }
 
     /// <summary>The body this collider currently belongs to, null when static or out of the simulation.</summary>

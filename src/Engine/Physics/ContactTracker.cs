@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
@@ -13,6 +14,11 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    // The low four bits mark contact points still intact after the step, the next four those the
+    // solver used during it. A sliding body's points break every step (they move too far along the
+    // surface) and are found again by the next one, so both count as touching.
+    private const uint TouchMask = ContactData.MaskContactAll | (ContactData.MaskContactAll << 4);
+
     private Dictionary<long, ColliderPair> _previous = new();
     private Dictionary<long, ColliderPair> _current = new();
     private readonly List<long> _purge = new();
@@ -25,7 +31,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < contacts.Length; i++)
         {
             ref ContactData cd = ref contacts[i];
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((cd.UsageMask & TouchMask) == 0) continue;
             if (!byShape.TryGetValue(cd.Key.Key1, out var x) || !byShape.TryGetValue(cd.Key.Key2, out var y)) continue;
             ApplyMaterials(ref cd, x, y);
             long key = PhysicsEvent.PairKey(x, y);
@@ -52,6 +58,31 @@ internal sealed class ContactTracker
     {
         cd.Friction = PhysicsMaterial.CombinedFriction(x.Material, y.Material);
         cd.Restitution = PhysicsMaterial.CombinedBounciness(x.Material, y.Material);
+    }
+
+    /// <summary>
+    /// The first points of a new arbiter took their bounce from the library's own rule (the larger
+    /// of the two bodies' restitution) before any callback could run; redo it with the materials'.
+    /// </summary>
+    public static void RebounceNewContacts(ref ContactData cd)
+    {
+        uint mask = cd.UsageMask;
+        if ((mask & ContactData.MaskContact0) != 0) Rebounce(ref cd, ref cd.Contact0);
+        if ((mask & ContactData.MaskContact1) != 0) Rebounce(ref cd, ref cd.Contact1);
+        if ((mask & ContactData.MaskContact2) != 0) Rebounce(ref cd, ref cd.Contact2);
+        if ((mask & ContactData.MaskContact3) != 0) Rebounce(ref cd, ref cd.Contact3);
+    }
+
+    private static void Rebounce(ref ContactData cd, ref ContactData.Contact contact)
+    {
+        if ((contact.Flag & ContactData.Contact.Flags.NewContact) == 0) return;
+        ref var b1 = ref cd.Body1.Data;
+        ref var b2 = ref cd.Body2.Data;
+        var dv = b2.Velocity + JVector.Cross(b2.AngularVelocity, contact.RelativePosition2)
+                 - b1.Velocity - JVector.Cross(b1.AngularVelocity, contact.RelativePosition1);
+        float approach = JVector.Dot(dv, contact.Normal);
+        // Like the library: slow touches do not bounce, which lets resting contacts settle.
+        contact.Bias = approach < -1f ? -cd.Restitution * approach : 0f;
     }
 
     private static PhysicsEvent Enter(ref ContactData cd, ColliderPair pair, long key)
@@ -90,7 +121,7 @@ internal sealed class ContactTracker
 
     private static ContactData.Contact FirstContact(ref ContactData cd)
     {
-        uint mask = cd.UsageMask;
+        uint mask = cd.UsageMask | (cd.UsageMask >> 4);
         if ((mask & ContactData.MaskContact0) != 0) return cd.Contact0;
         if ((mask & ContactData.MaskContact1) != 0) return cd.Contact1;
         if ((mask & ContactData.MaskContact2) != 0) return cd.Contact2;

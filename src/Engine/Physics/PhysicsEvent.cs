@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
+// Declared in callback order: within a step every exit comes before any enter.
 internal enum PhysicsEventKind
 {
     TriggerExit,
-    TriggerEnter,
     CollisionExit,
+    TriggerEnter,
     CollisionEnter,
 }
 
@@ -32,7 +33,7 @@ internal struct PhysicsEvent
         a.Serial < b.Serial ? ((long)a.Serial << 32) | (uint)b.Serial : ((long)b.Serial << 32) | (uint)a.Serial;
 }
 
-/// <summary>Deterministic callback order: by kind (exits before enters, triggers before contacts), then by pair.</summary>
+/// <summary>Deterministic callback order: exits before enters, triggers before contacts, then by pair.</summary>
 internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>
 {
     public static readonly PhysicsEventOrder Instance = new();

@@ -45,9 +45,9 @@ public sealed partial class PhysicsWorld
         rb.InSimulation = false;
         rb.ClearPendingForces();
         // Parked as a static body without shapes: it keeps its library identity for reuse and costs nothing.
-        body.MotionType = MotionType.Static;
         body.Velocity = default;
         body.AngularVelocity = default;
+        body.MotionType = MotionType.Static;
         _bodies.Remove(rb);
         _topologyDirty = _jointsDirty = true;
     }

@@ -181,8 +181,23 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private void OnBeginCollide(Arbiter arbiter)
     {
         ref var cd = ref arbiter.Handle.Data;
-        if (_byShape.TryGetValue(cd.Key.Key1, out var x) && _byShape.TryGetValue(cd.Key.Key2, out var y))
-            ContactTracker.ApplyMaterials(ref cd, x, y);
+        if (!_byShape.TryGetValue(cd.Key.Key1, out var x) || !_byShape.TryGetValue(cd.Key.Key2, out var y)) return;
+        ContactTracker.ApplyMaterials(ref cd, x, y);
+        ContactTracker.RebounceNewContacts(ref cd);
+    }
+
+    /// <summary>A collider's material was swapped: contacts already touching take it at once.</summary>
+    internal void OnMaterialChanged(Collider c)
+    {
+        if (!c.IsAttached || _disposed) return;
+        var shape = c.Shape!;
+        foreach (var arbiter in CarrierOf(c).Contacts)
+        {
+            ref var cd = ref arbiter.Handle.Data;
+            if (cd.Key.Key1 != shape.ShapeId && cd.Key.Key2 != shape.ShapeId) continue;
+            if (_byShape.TryGetValue(cd.Key.Key1, out var x) && _byShape.TryGetValue(cd.Key.Key2, out var y))
+                ContactTracker.ApplyMaterials(ref cd, x, y);
+        }
     }
 
     // The library leaves sleepers with the last crumbs of velocity; a body at rest reads as still.
