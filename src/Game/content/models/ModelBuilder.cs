@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Vindle;
+
+/// <summary>
+/// Merges primitive meshes into one model mesh (one draw call), each part placed by a matrix and
+/// coloured through its vertex colours. A part's texture coordinates are either kept, squeezed
+/// into a corner of the texture (parts that must show their own colour, whatever the skin), or
+/// replaced later by a projection over the whole model (skins that flow across parts).
+/// </summary>
+public sealed class ModelBuilder
+{
+    /// <summary>Where a part's texture coordinates come from.</summary>
+    public enum Uv
+    {
+        /// <summary>The primitive's own coordinates.</summary>
+        Keep,
+
+        /// <summary>All on <see cref="PlainTexel"/>: the texture painters keep that corner white.</summary>
+        Plain,
+
+        /// <summary>Filled in by <see cref="Project"/>.</summary>
+        Projected,
+    }
+
+    /// <summary>The texture spot every <see cref="Uv.Plain"/> part samples; painters leave it white.</summary>
+    public static readonly Vector2 PlainTexel = new(0.995f, 0.995f);
+
+    private readonly List<Vector3> _pos = new();
+    private readonly List<Vector3> _nrm = new();
+    private readonly List<Vector2> _uv = new();
+    private readonly List<Color> _col = new();
+    private readonly List<bool> _projected = new();
+    private readonly List<int> _idx = new();
+
+    public int VertexCount => _pos.Count;
+
+    public ModelBuilder Add(Mesh part, Matrix4x4 transform, Color color, Uv uv = Uv.Keep)
+    {
+        int offset = _pos.Count;
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        var verts = part.Vertices;
+        var norms = part.Normals;
+        var uvs = part.Uvs;
+        for (int i = 0; i < verts.Length; i++)
+        {
+            _pos.Add(Vector3.Transform(verts[i], transform));
+            var n = Vector3.TransformNormal(norms[i], normalMatrix);
+            _nrm.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+            _uv.Add(uv == Uv.Plain ? PlainTexel : uvs[i]);
+            _col.Add((part.HasColors ? part.Colors[i] : Color.White) * color);
+            _projected.Add(uv == Uv.Projected);
+        }
+        var idx = part.Indices;
+        bool flips = transform.GetDeterminant() < 0f;
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            _idx.Add(offset + idx[i]);
+            _idx.Add(offset + (flips ? idx[i + 2] : idx[i + 1]));
+            _idx.Add(offset + (flips ? idx[i + 1] : idx[i + 2]));
+        }
+        return this;
+    }
+
+    /// <summary>Places a part by position, rotation (degrees, applied as x then y then z) and scale.</summary>
+    public ModelBuilder Add(Mesh part, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Color color, Uv uv = Uv.Keep) =>
+        Add(part, Place(position, eulerDegrees, scale), color, uv);
+
+    public ModelBuilder Add(Mesh part, Vector3 position, Color color, Uv uv = Uv.Keep) =>
+        Add(part, Matrix4x4.CreateTranslation(position), color, uv);
+
+    public static Matrix4x4 Place(Vector3 position, Vector3 eulerDegrees, Vector3 scale) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Engine.Mathematics.Rotations.FromEuler(eulerDegrees))
+        * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>Gives every <see cref="Uv.Projected"/> vertex its coordinates from its position and normal.</summary>
+    public ModelBuilder Project(Func<Vector3, Vector3, Vector2> map) => Project(map, 0);
+
+    /// <summary>The same for the vertices added from <paramref name="firstVertex"/> on, so parts can wrap differently.</summary>
+    public ModelBuilder Project(Func<Vector3, Vector3, Vector2> map, int firstVertex)
+    {
+        for (int i = firstVertex; i < _pos.Count; i++)
+            if (_projected[i])
+            {
+                _uv[i] = map(_pos[i], _nrm[i]);
+                _projected[i] = false;
+            }
+        return this;
+    }
+
+    /// <summary>Moves every vertex (for example to put the model's pivot somewhere else).</summary>
+    public ModelBuilder Offset(Vector3 delta)
+    {
+        for (int i = 0; i < _pos.Count; i++) _pos[i] += delta;
+        return this;
+    }
+
+    public Mesh Build(string name)
+    {
+        if (_pos.Count == 0) throw new InvalidOperationException($"Model '{name}' has no parts.");
+        return new Mesh(name, _pos.ToArray(), _nrm.ToArray(), _uv.ToArray(), _idx.ToArray(), _col.ToArray());
+    }
+}
