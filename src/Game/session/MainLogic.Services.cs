@@ -7,6 +7,12 @@ public partial class MainLogic
     private const int DIALOG_REWARD = 1;
     private const int DIALOG_BACK_TO_TITLE = 2;
 
+    private int interstitialTimeBase;
+    private int videoAdsTimeBase;
+
+    public int InterstitialTimeBase => interstitialTimeBase;
+    public int VideoAdsTimeBase => videoAdsTimeBase;
+
     private void showAds(bool video) { }
     private void showAdsForContinue() { }
     private void showLeaderboard() { }

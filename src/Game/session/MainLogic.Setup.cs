@@ -49,6 +49,14 @@ public partial class MainLogic
 
     public int getKittyAccessoryId(int idx) => Runtime.Preferences.GetInt(PrefKeys.hatAccessory(idx));
 
+    // The set-up of the scene, between creating the buses and entering Inactive.
+    private void setUpScene()
+    {
+        loadData();
+        findKitty();
+        createPools();
+    }
+
     private void loadData()
     {
         var store = Runtime.Preferences;

@@ -163,7 +163,6 @@ public partial class MainLogic : Component
                 showMask(fadeOutTicks / fadeOutTime);
             }
         }
-        updateSession(dt);
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Vindle;
+
+/// <summary>The screen canvas of the game scene: score, course points, combo badge, best score, labels and the fade mask.</summary>
+public static class GameUiBuilder
+{
+    public const float LABEL_FONT_SIZE = 30f;
+    public const float PROMPT_FONT_SIZE = 36f;
+
+    public readonly record struct Parts(Canvas canvas, Transform labels, ScoreDisplay score, ComboDisplay combo, HighscoreDisplay highscore);
+
+    private static readonly Color ScoreColor = new(1f, 1f, 1f);
+    private static readonly Color GainColor = new(1f, 0.93f, 0.45f);
+    private static readonly Color Outline = new(0.2f, 0.15f, 0.3f);
+    private static readonly Color BadgeColor = new(0.98f, 0.55f, 0.3f);
+
+    public static Parts build(SceneRuntime runtime)
+    {
+        var root = runtime.CreateObject("Canvas");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.MatchWidthOrHeight = 1f;
+
+        var score = buildScore(runtime, root.Transform);
+        var combo = buildCombo(runtime, root.Transform);
+        var highscore = buildHighscore(runtime, root.Transform);
+        var labels = runtime.CreateObject("Labels", root.Transform);
+        labels.AddComponent<RectTransform>().Stretch();
+        buildMask(runtime, root.Transform);
+        return new Parts(canvas, labels.Transform, score, combo, highscore);
+    }
+
+    private static ScoreDisplay buildScore(SceneRuntime runtime, Transform parent)
+    {
+        var obj = element(runtime, "ScoreDisplay", parent, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(400f, 90f));
+        var display = obj.AddComponent<ScoreDisplay>();
+        display.scoreText = text(runtime, "Score", obj.Transform, Vector2.Zero, new Vector2(400f, 80f), 64f, ScoreColor);
+        display.roundScoreText = text(runtime, "RoundScore", obj.Transform, new Vector2(0f, -70f), new Vector2(300f, 50f), 40f, GainColor);
+        return display;
+    }
+
+    private static ComboDisplay buildCombo(SceneRuntime runtime, Transform parent)
+    {
+        var obj = element(runtime, "ComboDisplay", parent, new Vector2(0f, 1f), new Vector2(110f, -80f), new Vector2(180f, 110f));
+        var display = obj.AddComponent<ComboDisplay>();
+        var badge = element(runtime, "ComboCount", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(90f, 90f));
+        var image = badge.AddComponent<Image>();
+        image.Color = BadgeColor;
+        image.CornerRadius = 45f;
+        display.countImg = image;
+        display.countText = text(runtime, "Count", badge.Transform, Vector2.Zero, new Vector2(90f, 90f), 44f, ScoreColor);
+        display.factorText = text(runtime, "Factor", obj.Transform, new Vector2(50f, 0f), new Vector2(80f, 60f), 40f, GainColor);
+        return display;
+    }
+
+    private static HighscoreDisplay buildHighscore(SceneRuntime runtime, Transform parent)
+    {
+        var obj = element(runtime, "HighscoreDisplay", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(460f, 150f));
+        var display = obj.AddComponent<HighscoreDisplay>();
+        text(runtime, "BestLabel", obj.Transform, new Vector2(0f, 40f), new Vector2(400f, 50f), 34f, ScoreColor).Content = "BEST";
+        display.scoreText = text(runtime, "Best", obj.Transform, new Vector2(0f, -15f), new Vector2(400f, 70f), 56f, GainColor);
+        var badge = element(runtime, "NewBest", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -75f), new Vector2(220f, 44f));
+        var back = badge.AddComponent<Image>();
+        back.Color = BadgeColor;
+        back.CornerRadius = 14f;
+        text(runtime, "NewBestText", badge.Transform, Vector2.Zero, new Vector2(220f, 44f), 30f, ScoreColor).Content = "NEW BEST!";
+        display.newHighscore = badge.GetComponent<RectTransform>();
+        return display;
+    }
+
+    private static void buildMask(SceneRuntime runtime, Transform parent)
+    {
+        var obj = runtime.CreateObject("FadeMask", parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.Stretch();
+        rect.DrawOrder = 1000;
+        var image = obj.AddComponent<Image>();
+        image.Color = Color.Black;
+        image.RaycastTarget = false;
+        obj.AddComponent<FadeMaskView>().mask = image;
+    }
+
+    /// <summary>Template of the floating score label ("+15").</summary>
+    public static SceneObject buildScoreLabel(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
+        buildLabel(runtime, "ScoreLabel", LABEL_FONT_SIZE, GainColor);
+
+    /// <summary>Template of the floating prompt ("Sweet!").</summary>
+    public static SceneObject buildPromptLabel(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
+        buildLabel(runtime, "PromptLabel", PROMPT_FONT_SIZE, new Color(1f, 0.6f, 0.85f));
+
+    private static SceneObject buildLabel(SceneRuntime runtime, string name, float size, Color color)
+    {
+        var obj = runtime.CreateObject(name);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(220f, size * 1.4f);
+        var label = obj.AddComponent<Text>();
+        label.FontSize = size;
+        label.Color = color;
+        label.OutlineWidth = 2f;
+        label.OutlineColor = Outline;
+        var floater = obj.AddComponent<FloatScore>();
+        floater.label = label;
+        floater.rectTr = rect;
+        return obj;
+    }
+
+    private static SceneObject element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.Anchor = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    private static Text text(SceneRuntime runtime, string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var obj = element(runtime, name, parent, new Vector2(0.5f, 0.5f), position, size);
+        var t = obj.AddComponent<Text>();
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.OutlineWidth = 3f;
+        t.OutlineColor = Outline;
+        return t;
+    }
+}

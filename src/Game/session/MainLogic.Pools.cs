@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Vindle;
+
+// The templates and pools of the play field, and the cake recycler.
+public partial class MainLogic
+{
+    /// <summary>Make a fresh object of each kind; the scene builder supplies them.</summary>
+    public SceneTemplate? cakePrefab, fruitPrefab, coursePrefab, promptPrefab, scorePrefab;
+
+    /// <summary>Parents of the pooled objects.</summary>
+    public Transform? cakeCacheTr, fruitCacheTr, courseCacheTr, canvasTr;
+
+    private static readonly Vector3 LABEL_ORIGIN = new(0f, 0f, 3f);
+
+    private SimpleCache cakeCache = null!;
+    private SimpleCache fruitCache = null!;
+    private SimpleCache courseCache = null!;
+    private SimpleCache promptCache = null!;
+    private SimpleCache scoreCache = null!;
+    private CakeDumpster cakeDumpster = null!;
+
+    public SimpleCache CakeCache => cakeCache;
+    public SimpleCache FruitCache => fruitCache;
+    public SimpleCache CourseCache => courseCache;
+    public SimpleCache ScoreCache => scoreCache;
+    public SimpleCache PromptCache => promptCache;
+    public CakeDumpster Dumpster => cakeDumpster;
+
+    private void createPools()
+    {
+        cakeCache = new SimpleCache(() => allocateIn<Cake>(cakePrefab, cakeCacheTr), config.cakeCacheStep);
+        fruitCache = new SimpleCache(() => allocateIn<Fruit>(fruitPrefab, fruitCacheTr), config.fruitCacheStep);
+        courseCache = new SimpleCache(() => allocateIn<Course>(coursePrefab, courseCacheTr), config.courseCacheStep);
+        promptCache = new SimpleCache(() => allocateLabel(promptPrefab, promptCache), config.promptCacheStep);
+        scoreCache = new SimpleCache(() => allocateLabel(scorePrefab, scoreCache), config.scoreCacheStep);
+        cakeCache.initialize(config.cakeCacheBase);
+        fruitCache.initialize(config.fruitCacheBase);
+        courseCache.initialize(config.courseCacheBase);
+        promptCache.initialize(config.promptCacheBase);
+        scoreCache.initialize(config.scoreCacheBase);
+        cakeDumpster = new CakeDumpster(config.maxCourseLength * 10) { CakePool = cakeCache };
+    }
+
+    private T allocateIn<T>(SceneTemplate? prefab, Transform? parent) where T : class, ICachable
+    {
+        var make = prefab ?? throw new InvalidOperationException($"The scene gives no template for {typeof(T).Name}.");
+        var obj = make(Runtime, inactiveSink, Quaternion.Identity);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: true);
+        return obj.GetComponent<T>() ?? throw new InvalidOperationException($"The template has no {typeof(T).Name}.");
+    }
+
+    private FloatScore allocateLabel(SceneTemplate? prefab, SimpleCache pool)
+    {
+        var make = prefab ?? throw new InvalidOperationException("The scene gives no floating label template.");
+        var obj = make(Runtime, LABEL_ORIGIN, Quaternion.Identity);
+        if (canvasTr != null) obj.Transform.SetParent(canvasTr, keepWorldPose: false);
+        var label = obj.GetComponent<FloatScore>() ?? throw new InvalidOperationException("The label template has no FloatScore.");
+        label.ownerPool = pool;
+        return label;
+    }
+
+    private void onCakeFallen(object? sender, object? args)
+    {
+        if (sender is Cake cake && cake.IsActive) cakeCache.pushBack(cake);
+    }
+
+    private void onFruitReadyToRemove(object? sender, object? args)
+    {
+        if (sender is Fruit fruit && fruit.IsActive) fruitCache.pushBack(fruit);
+    }
+
+    private void removeExpiredText(object? sender, object? args) => returnLabel(sender);
+    private void removeExpiredScore(object? sender, object? args) => returnLabel(sender);
+
+    // A label goes back to the pool it came from: prompts and scores share the expiry event.
+    private void returnLabel(object? sender)
+    {
+        if (sender is FloatScore label) (label.ownerPool ?? scoreCache).pushBack(label);
+    }
+}
