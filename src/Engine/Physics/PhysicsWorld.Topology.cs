@@ -107,7 +107,11 @@ public sealed partial class PhysicsWorld
         {
             body.Position = (body.Position.ToNumerics() + Vector3.Transform(shift, body.Orientation.ToNumerics())).ToJ();
             rb.ComBody = center;
-            foreach (var c in rb.Colliders) c.Shape!.Translation = (c.PlacedCenter - center).ToJ();
+            foreach (var c in rb.Colliders)
+            {
+                c.Shape!.Translation = (c.PlacedCenter - center).ToJ();
+                RefreshProxy(c);
+            }
         }
         body.SetMassInertia(in inertia, rb.Mass, false);
     }
@@ -275,12 +279,20 @@ public sealed partial class PhysicsWorld
         return moved || resized;
     }
 
-    private static void ApplyPlacement(Collider c)
+    private void ApplyPlacement(Collider c)
     {
         var shape = c.Shape!;
         var com = c.Owner?.ComBody ?? Vector3.Zero;
         shape.Transformation = c.PlacedRotation.ToJMatrix();
         shape.Translation = (c.PlacedCenter - com).ToJ();
+        RefreshProxy(c);
+    }
+
+    /// <summary>The broad phase learns of a shape's new bounds only in the next step; queries
+    /// between steps need them now.</summary>
+    private void RefreshProxy(Collider c)
+    {
+        if (c.IsAttached) _world.DynamicTree.Update(c.Shape!);
     }
 
     // ---- waking ------------------------------------------------------------------------------
