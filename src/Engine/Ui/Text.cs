@@ -12,6 +12,9 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
+    /// <summary>The content whose characters the window's fonts were last asked to bake.</summary>
+    internal string? FontCheckedContent;
+
     public string Content
     {
         get => _content;

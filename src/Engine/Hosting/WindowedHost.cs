@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Engine.Audio;
+using Engine.Audio.Backend;
+using Engine.Rendering;
+using Engine.Rendering.Backend;
+using Engine.Scenes;
+using Engine.Ui;
+using Engine.Ui.Backend;
+using Raylib_cs;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs a scene runtime in a window: each frame it reads the mouse (the left button is the finger)
+/// and keyboard, tells the runtime the window's size, ticks it with the frame time, then draws the
+/// 3D scene and the screen interface over it. Optionally saves the last frame as a PNG. Raylib
+/// cannot be touched without a display (the process dies), so <see cref="Run"/> checks for one
+/// first and throws a <see cref="WindowedHostException"/> with a readable reason instead.
+/// </summary>
+public sealed partial class WindowedHost
+{
+    /// <summary>Frames run before the screenshot when only a path was given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    private readonly WindowedHostInput _input = new();
+
+    public WindowedHost(SceneRuntime runtime, WindowedHostOptions? options = null)
+    {
+        Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        Options = options ?? new WindowedHostOptions();
+        if (Options.Width < 1 || Options.Height < 1) throw new ArgumentOutOfRangeException(nameof(options), "The window needs a positive size.");
+        if (Options.Frames is < 1) throw new ArgumentOutOfRangeException(nameof(options), "Run at least one frame.");
+        if (Options.ScreenshotPath is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"Screenshots are PNG files; '{path}' does not end in .png.", nameof(options));
+    }
+
+    public SceneRuntime Runtime { get; }
+    public WindowedHostOptions Options { get; }
+
+    /// <summary>Time from one frame's start to the next one's, in milliseconds.</summary>
+    public FrameStats FrameTimes { get; } = new();
+
+    /// <summary>Time the runtime's tick took (game logic, physics), in milliseconds.</summary>
+    public FrameStats UpdateTimes { get; } = new();
+
+    /// <summary>Time drawing and presenting took, in milliseconds.</summary>
+    public FrameStats DrawTimes { get; } = new();
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>Draw calls of the last frame's 3D scene.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Whether sound reached a device in the last run.</summary>
+    public bool HadAudioDevice { get; private set; }
+
+    /// <summary>Where the screenshot went, once it has been written.</summary>
+    public string? ScreenshotWritten { get; private set; }
+
+    /// <summary>Whether a window can be opened here; if not, <paramref name="reason"/> says why.</summary>
+    public static bool IsDisplayAvailable(out string reason)
+    {
+        string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (display.Length == 0)
+        {
+            reason = "no display: DISPLAY is not set (start the game from a desktop session, or under xvfb-run for a virtual screen)";
+            return false;
+        }
+        var local = LocalDisplay().Match(display);
+        if (local.Success && !File.Exists($"/tmp/.X11-unix/X{local.Groups[1].Value}"))
+        {
+            reason = $"no display: no X server listens on DISPLAY={display}";
+            return false;
+        }
+        reason = "";
+        return true;
+    }
+
+    /// <summary>Opens the window, runs until it is closed, the game quits or the frame count is reached, then closes it.</summary>
+    public void Run()
+    {
+        if (!IsDisplayAvailable(out var reason)) throw new WindowedHostException(reason);
+        OpenWindow();
+        SceneRenderer? scene = null;
+        FontSet? fonts = null;
+        RaylibAudioBackend? audio = null;
+        try
+        {
+            scene = new SceneRenderer();
+            fonts = new FontSet();
+            var ui = new UiRenderer(scene.Cache, fonts);
+            TextMetrics.Current = fonts;
+            TextRasterizer.Current = fonts;
+            if (Options.Audio) audio = RaylibAudioBackend.TryOpen();
+            HadAudioDevice = audio is not null;
+            AudioSystem.Of(Runtime).AttachBackend(audio);
+            Runtime.Input.AddSource(_input);
+            Loop(scene, ui, fonts);
+        }
+        finally
+        {
+            Runtime.Input.RemoveSource(_input);
+            if (!Runtime.IsDisposed) AudioSystem.Of(Runtime).AttachBackend(null);
+            audio?.Dispose();
+            TextMetrics.Current = null!;
+            TextRasterizer.Current = null;
+            fonts?.Dispose();
+            scene?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        var flags = (ConfigFlags)0;
+        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!Raylib.IsWindowReady()) throw new WindowedHostException("The window could not be opened (OpenGL 3.3 is needed).");
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+    }
+
+    private void Loop(SceneRenderer scene, UiRenderer ui, FontSet fonts)
+    {
+        int? frames = Options.Frames ?? (Options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
+        float? fixedDelta = Options.FixedFrameTime ?? (Options.ScreenshotPath is null ? null : 1f / 60f);
+        long previousStart = 0;
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && (frames is null || FramesRun < frames))
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (previousStart != 0) FrameTimes.Record(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
+            previousStart = start;
+
+            Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Runtime.Tick(fixedDelta ?? Raylib.GetFrameTime());
+            long ticked = Stopwatch.GetTimestamp();
+            UpdateTimes.Record(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds);
+
+            fonts.Refresh();
+            Raylib.BeginDrawing();
+            scene.Draw(Runtime);
+            ui.Draw(Runtime);
+            LastDrawCalls = scene.DrawCalls;
+            FramesRun++;
+            if (Options.ScreenshotPath is { } path && frames is not null && FramesRun == frames) Capture(path);
+            Raylib.EndDrawing();
+            DrawTimes.Record(Stopwatch.GetElapsedTime(ticked).TotalMilliseconds);
+        }
+    }
+
+    // Read back before the buffers swap: after EndDrawing the back buffer holds nothing defined.
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) throw new WindowedHostException($"The screenshot could not be written to {full}.");
+        ScreenshotWritten = full;
+    }
+
+    [GeneratedRegex(@"^:(\d+)(\.\d+)?$")]
+    private static partial Regex LocalDisplay();
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// The window's mouse and keyboard as an input source. The left mouse button is the finger; raylib
+/// counts y down from the top, the game up from the bottom, and this is where it turns over.
+/// </summary>
+internal sealed class WindowedHostInput : IInputSource
+{
+    private static readonly (KeyboardKey raylib, Key key)[] Keys = BuildKeys();
+    private Vector2 _last = new(float.NaN);
+
+    public void Poll(InputEvents events)
+    {
+        var m = Raylib.GetMousePosition();
+        var p = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
+        // Where the mouse happens to rest when the window opens is no input; only moves and presses are.
+        if (float.IsNaN(_last.X)) _last = p;
+        if (p != _last)
+        {
+            events.PointerMoved(p);
+            _last = p;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) events.PointerPressed(p);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) events.PointerReleased(p);
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var (rk, k) = Keys[i];
+            if (Raylib.IsKeyPressed(rk)) events.KeyPressed(k);
+            if (Raylib.IsKeyReleased(rk)) events.KeyReleased(k);
+        }
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        };
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Engine.Hosting;
+
+/// <summary>How the <see cref="WindowedHost"/> opens its window and when it stops.</summary>
+public sealed record WindowedHostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Sardine Sky";
+    public bool VSync { get; init; } = true;
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Opens the window hidden (still rendering), for screenshots on a machine someone is using.</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Stops after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Saves the last frame as a PNG here before stopping (with <see cref="Frames"/>, else when the window closes).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Feeds the game this frame time instead of the measured one, so a screenshot after N frames
+    /// shows the same moment on any machine. Defaults to 1/60 s when taking a screenshot.
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Opens the audio device (off gives silence, as with no device).</summary>
+    public bool Audio { get; init; } = true;
+}

@@ -1,0 +1,25 @@
+namespace Engine.Rendering.Backend;
+
+internal enum TransparentKind : byte { Mesh, Sprite, Particles, Trail }
+
+/// <summary>One thing of the transparent pass, drawn back to front by its view depth.</summary>
+internal readonly struct TransparentItem
+{
+    public TransparentItem(float depth, TransparentKind kind, int index)
+    {
+        Depth = depth;
+        Kind = kind;
+        Index = index;
+    }
+
+    public float Depth { get; }
+    public TransparentKind Kind { get; }
+    public int Index { get; }
+}
+
+internal sealed class BackToFront : IComparer<TransparentItem>
+{
+    public static readonly BackToFront Instance = new();
+
+    public int Compare(TransparentItem a, TransparentItem b) => b.Depth.CompareTo(a.Depth);
+}

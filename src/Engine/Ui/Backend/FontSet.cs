@@ -1,0 +1,161 @@
+using System.Numerics;
+using System.Text;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Raylib_cs;
+using RlFont = Raylib_cs.Font;
+
+namespace Engine.Ui.Backend;
+
+/// <summary>
+/// The fonts of the window: the machine's sans-serif TrueType font found through fontconfig, a
+/// CJK font when the machine has one and a text needs it, else raylib's built-in font (with a
+/// one-line notice). Glyphs are baked for Latin-1 plus every other character a text has asked for;
+/// a new character rebakes the atlas before the next frame. Two atlas sizes keep small and large
+/// text sharp.
+/// </summary>
+internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposable
+{
+    private const int SmallSize = 36;
+    private const int LargeSize = 96;
+
+    private readonly string? _mainFile;
+    private readonly string? _cjkFile;
+    private readonly HashSet<int> _mainCodepoints = new();
+    private readonly HashSet<int> _cjkCodepoints = new();
+    private (RlFont small, RlFont large)? _main;
+    private (RlFont small, RlFont large)? _cjk;
+    private bool _mainDirty = true;
+    private bool _cjkDirty;
+    private bool _warnedNoCjk;
+
+    public FontSet()
+    {
+        for (int c = 32; c <= 126; c++) _mainCodepoints.Add(c);
+        for (int c = 160; c <= 255; c++) _mainCodepoints.Add(c);
+        foreach (int c in "•…–—‘’“”€←→↑↓★☆♥✓×÷".EnumerateRunes().Select(r => r.Value)) _mainCodepoints.Add(c);
+        _mainFile = FontLocator.Match("sans-serif:bold") ?? FontLocator.Match("sans-serif");
+        _cjkFile = FontLocator.FindForLanguage("zh-cn") ?? FontLocator.FindForLanguage("ja") ?? FontLocator.FindForLanguage("ko");
+        if (_mainFile is null) Log.Info("text: no TrueType font found through fontconfig; using the built-in font");
+        else Log.Info($"text: font {_mainFile}" + (_cjkFile is null ? ", no CJK font" : $", CJK font {_cjkFile}"));
+    }
+
+    public int Generation { get; private set; } = 1;
+
+    /// <summary>Line height and widths follow the large atlas, scaled linearly to the asked size.</summary>
+    public float MeasureWidth(string text, float fontSize)
+    {
+        if (text.Length == 0) return 0f;
+        var font = FontFor(text, fontSize);
+        return Raylib.MeasureTextEx(font, text, fontSize, Spacing(font, fontSize)).X;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.15f;
+
+    /// <summary>Bakes any characters asked for since the last frame. Call once per frame, before drawing.</summary>
+    public void Refresh()
+    {
+        if (_mainDirty)
+        {
+            Unload(ref _main);
+            _main = _mainFile is null ? null : Load(_mainFile, _mainCodepoints);
+            _mainDirty = false;
+            Generation++;
+        }
+        if (_cjkDirty)
+        {
+            Unload(ref _cjk);
+            _cjk = _cjkFile is null ? null : Load(_cjkFile, _cjkCodepoints);
+            _cjkDirty = false;
+            Generation++;
+        }
+    }
+
+    /// <summary>Notes the characters of a text so the next <see cref="Refresh"/> bakes them.</summary>
+    public void Require(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int c = rune.Value;
+            if (c < 32) continue;
+            if (TextLayout.IsWide(c))
+            {
+                if (_cjkFile is null)
+                {
+                    if (!_warnedNoCjk) Log.Info("text: no CJK font on this machine; such characters show as '?'");
+                    _warnedNoCjk = true;
+                    continue;
+                }
+                if (_cjkCodepoints.Add(c)) _cjkDirty = true;
+                _cjkCodepoints.UnionWith(Enumerable.Range(32, 95));
+            }
+            else if (_mainCodepoints.Add(c)) _mainDirty = true;
+        }
+    }
+
+    /// <summary>The atlas for a text at a size: CJK text goes to the CJK font when there is one.</summary>
+    public RlFont FontFor(string text, float fontSize)
+    {
+        var set = _main;
+        if (_cjk is not null && ContainsWide(text)) set = _cjk;
+        if (set is null) return Raylib.GetFontDefault();
+        return fontSize <= SmallSize * 1.15f ? set.Value.small : set.Value.large;
+    }
+
+    public float Spacing(RlFont font, float fontSize) =>
+        font.Texture.Id == Raylib.GetFontDefault().Texture.Id ? fontSize / 10f : 0f;
+
+    public byte[] Rasterize(string text, int fontSize, Rendering.Color color, int width, int height)
+    {
+        Require(text);
+        Refresh();
+        var font = FontFor(text, fontSize);
+        float spacing = Spacing(font, fontSize);
+        var image = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
+        var size = Raylib.MeasureTextEx(font, text, fontSize, spacing);
+        var at = new Vector2((width - size.X) * 0.5f, (height - size.Y) * 0.5f);
+        var (r, g, b, a) = color.ToBytes();
+        Raylib.ImageDrawTextEx(ref image, font, text, at, fontSize, spacing, new Raylib_cs.Color(r, g, b, a));
+        var bytes = new byte[width * height * 4];
+        fixed (byte* dst = bytes) Buffer.MemoryCopy(image.Data, dst, bytes.Length, bytes.Length);
+        Raylib.UnloadImage(image);
+        return bytes;
+    }
+
+    private static bool ContainsWide(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (TextLayout.IsWide(rune.Value)) return true;
+        return false;
+    }
+
+    private static (RlFont, RlFont)? Load(string file, HashSet<int> codepoints)
+    {
+        var cps = codepoints.ToArray();
+        var small = Raylib.LoadFontEx(file, SmallSize, cps, cps.Length);
+        var large = Raylib.LoadFontEx(file, LargeSize, cps, cps.Length);
+        if (!Raylib.IsFontValid(small) || !Raylib.IsFontValid(large) || small.GlyphCount == 0)
+        {
+            Log.Info($"text: the font {file} could not be loaded; using the built-in font");
+            return null;
+        }
+        Raylib.SetTextureFilter(small.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Raylib.GenTextureMipmaps(ref large.Texture);
+        Raylib.SetTextureFilter(large.Texture, Raylib_cs.TextureFilter.Trilinear);
+        return (small, large);
+    }
+
+    private static void Unload(ref (RlFont small, RlFont large)? set)
+    {
+        if (set is null) return;
+        Raylib.UnloadFont(set.Value.small);
+        Raylib.UnloadFont(set.Value.large);
+        set = null;
+    }
+
+    public void Dispose()
+    {
+        Unload(ref _main);
+        Unload(ref _cjk);
+    }
+}
