@@ -29,7 +29,7 @@ public static class GameSceneBuilder
     /// <summary>Builds the scene; <paramref name="configure"/> may change the controller's values before it initialises.</summary>
     public static MainLogic Build(SceneRuntime runtime, Action<MainLogic>? configure)
     {
-        var config = new GameConfig();
+        var config = createConfig();
         PhysicsWorld.Of(runtime).Gravity = new Vector3(0f, config.gravity, 0f);
         var kitty = KittyBuilder.build(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
         var camera = buildCameraRig(runtime);
@@ -60,6 +60,20 @@ public static class GameSceneBuilder
         input.AddComponent<BackKeyWatcher>();
         _ = kitty;
         return logic;
+    }
+
+    /// <summary>
+    /// Upward speed a cake starts its rise with: against the cakes' deceleration of 30 it must reach at least
+    /// sqrt(2 × 30 × 5) ≈ 17.3 to climb the 5 units to its place; 18 brings it up in about 0.44 s.
+    /// </summary>
+    public static readonly Vector3 CAKE_RISE_VELOCITY = new(0f, 18f, 0f);
+
+    /// <summary>The scene's tuning: the defaults, with the values the scene must give itself.</summary>
+    public static GameConfig createConfig()
+    {
+        var config = new GameConfig();
+        config.cakeInitVelocity = CAKE_RISE_VELOCITY;
+        return config;
     }
 
     private static CameraControl buildCameraRig(SceneRuntime runtime)
