@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Engine.Audio;
+using Engine.Demo;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -26,13 +28,15 @@ public static class Launcher
         int seed = options.Seed ?? Environment.TickCount;
         using var runtime = new SceneRuntime(seed, preferences);
         GameScenes.RegisterAll(runtime);
+        runtime.RegisterScene(EngineDemoScene.BuildIndex, EngineDemoScene.Build);
+        if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
 
         return options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
     }
 
     private static void LoadFirstScene(SceneRuntime runtime, Options options)
     {
-        int? index = GameScenes.IndexOf(options.Scene);
+        int? index = options.Scene == "engine-demo" ? EngineDemoScene.BuildIndex : GameScenes.IndexOf(options.Scene);
         if (index is null) throw new LaunchException($"There is no scene called '{options.Scene}'. Try --help.");
         if (!runtime.HasScene(index.Value)) throw new LaunchException($"The scene '{options.Scene}' is not built yet.");
         runtime.LoadSceneNow(index.Value);
@@ -51,6 +55,28 @@ public static class Launcher
 
     private static int RunWindowed(SceneRuntime runtime, Options options)
     {
-        throw new LaunchException("The window is not available in this build yet; use --headless.");
+        if (!WindowedHost.IsDisplayAvailable(out string reason))
+            throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
+        LoadFirstScene(runtime, options);
+        var host = new WindowedHost(runtime, new WindowedHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            Audio = !options.Mute,
+        });
+        try
+        {
+            host.Run();
+        }
+        catch (WindowedHostException e)
+        {
+            throw new LaunchException($"Cannot open the game window: {e.Message}", e);
+        }
+        if (host.ScreenshotWritten is not null) Console.WriteLine($"screenshot saved to {host.ScreenshotWritten}");
+        if (host.FrameTimes.Count > 0)
+            Log.Info($"{host.FramesRun} frames; frame time p50 {host.FrameTimes.P50:F1} ms, p99 {host.FrameTimes.P99:F1} ms");
+        return 0;
     }
 }

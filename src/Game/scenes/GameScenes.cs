@@ -15,6 +15,7 @@ public static class GameScenes
     /// <summary>Registers every scene the game has built so far.</summary>
     public static void RegisterAll(SceneRuntime runtime)
     {
+        GameSceneBuilder.Register(runtime);
     }
 
     /// <summary>The build index for a command-line scene name, or null when it names no game scene.</summary>
