@@ -38,7 +38,7 @@ public abstract class Collider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            World?.OnColliderChanged(this, triggerChanged: true);
+            World?.OnColliderChanged(this);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
             else if (owner is null) MoveStatic(c);
             else if (Place(c))
             {
-                ApplyPlacement(c);
+                Reshape(c);
                 owner.MassDirty = true;
             }
         }
@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
         var body = c.StaticBody!;
         var shape = c.Shape!;
         WakeTouching(body, shape);
-        if (Place(c)) ApplyPlacement(c);
+        if (Place(c)) Reshape(c);
         PoseStaticBody(c, body);
         WakeAround(shape);
     }

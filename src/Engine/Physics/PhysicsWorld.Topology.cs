@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<IDynamicTreeProxy> _wakeScratch = new();
     private readonly List<Arbiter> _arbiterScratch = new();
+    private readonly List<Collider> _reshaped = new();
     private bool _topologyDirty;
 
     // ---- bodies ------------------------------------------------------------------------------
@@ -152,16 +153,16 @@ public sealed partial class PhysicsWorld
         c.StaticBody = null;
     }
 
-    /// <summary>Size, centre or trigger state of a collider changed: it takes its new shape at once.
-    /// A change of trigger state also ends its contacts, which then report their exit.</summary>
-    internal void OnColliderChanged(Collider c, bool triggerChanged = false)
+    /// <summary>
+    /// Size, centre or trigger state of a collider changed: it takes its new shape at once, and its
+    /// old contacts go (see <see cref="DropStaleContacts"/>). Those still touching come back in the
+    /// same step without an exit; a new trigger has none to come back, so they report their exit.
+    /// </summary>
+    internal void OnColliderChanged(Collider c)
     {
         if (!c.IsAttached || _disposed) return;
-        var carrier = CarrierOf(c);
-        WakeTouching(carrier, c.Shape!);
-        if (triggerChanged) DropArbiters(carrier, c.Shape!);
         Place(c);
-        ApplyPlacement(c);
+        Reshape(c);
         if (c.Owner is { } owner)
         {
             owner.MassDirty = true;
@@ -278,6 +279,45 @@ public sealed partial class PhysicsWorld
         c.PlacedRotation = rotation;
         return moved || resized;
     }
+
+    /// <summary>Applies a changed placement or size: wakes what touched the old shape and marks its
+    /// contacts as stale.</summary>
+    private void Reshape(Collider c)
+    {
+        WakeTouching(CarrierOf(c), c.Shape!);
+        if (!_reshaped.Contains(c)) _reshaped.Add(c);
+        ApplyPlacement(c);
+    }
+
+    /// <summary>
+    /// The library keeps contact points where a shape used to be (nothing moved, so nothing breaks
+    /// them), which would hold bodies up on a part that is gone. They are thrown away before a
+    /// step, once every body on them is awake: a sleeper woken now takes part in collision
+    /// detection only from the step after, and without its contacts meanwhile it would drop.
+    /// </summary>
+    private void DropStaleContacts()
+    {
+        for (int i = _reshaped.Count - 1; i >= 0; i--)
+        {
+            var c = _reshaped[i];
+            if (c.IsAttached && !ContactsAwake(CarrierOf(c), c.Shape!)) continue;
+            if (c.IsAttached) DropArbiters(CarrierOf(c), c.Shape!);
+            _reshaped.RemoveAt(i);
+        }
+    }
+
+    private static bool ContactsAwake(JRigidBody carrier, ColliderShape shape)
+    {
+        foreach (var arbiter in carrier.Contacts)
+        {
+            ref var cd = ref arbiter.Handle.Data;
+            if (cd.Key.Key1 != shape.ShapeId && cd.Key.Key2 != shape.ShapeId) continue;
+            if (Sleeps(arbiter.Body1) || Sleeps(arbiter.Body2)) return false;
+        }
+        return true;
+    }
+
+    private static bool Sleeps(JRigidBody body) => body.MotionType == MotionType.Dynamic && !body.IsActive;
 
     private void ApplyPlacement(Collider c)
     {

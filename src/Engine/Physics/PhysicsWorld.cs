@@ -162,6 +162,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         ResolveTopology();
         SyncColliders();
         ResolveTopology();
+        DropStaleContacts();
         SyncBodies(dt);
         SyncJoints();
     }
