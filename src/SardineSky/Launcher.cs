@@ -14,6 +14,7 @@ public static class Launcher
 {
     public static int Run(Options options)
     {
+        if (options.ExportSounds is string soundFolder) return ExportSounds(soundFolder);
         string dataFolder;
         try
         {
@@ -32,6 +33,19 @@ public static class Launcher
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
 
         return options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        try
+        {
+            Console.WriteLine(SoundExport.Run(folder));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new LaunchException($"Cannot write the sounds to '{folder}': {e.Message}", e);
+        }
     }
 
     private static void LoadFirstScene(SceneRuntime runtime, Options options)
