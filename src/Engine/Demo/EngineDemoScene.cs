@@ -164,7 +164,7 @@ public static class EngineDemoScene
 
         var dial = Element(runtime, "Dial", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(310, -98), new Vector2(48, 48));
         var ring = dial.SceneObject.AddComponent<Image>();
-        ring.Texture = Textures.SoftDot(64);
+        ring.Texture = Textures.Dots(Color.Clear, Color.White, cells: 1, radius: 0.48f, size: 64);
         ring.Color = new Color(1f, 0.55f, 0.2f);
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0.7f;
