@@ -40,6 +40,9 @@ public static class Palette
     public static readonly Color CardboardDark = Color.FromHex("#B98350");
     public static readonly Color Wicker = Color.FromHex("#C98F4E");
 
+    /// <summary>A colour made darker (below 1) or lighter (above 1), its alpha kept.</summary>
+    public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
     /// <summary>Sprinkle and confetti colours.</summary>
     public static readonly Color[] Candy =
     {

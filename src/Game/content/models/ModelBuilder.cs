@@ -63,6 +63,16 @@ public sealed class ModelBuilder
         return this;
     }
 
+    /// <summary>Adds a part whose own texture coordinates are squeezed into <paramref name="uvRect"/> (x, y, width, height) of the texture.</summary>
+    public ModelBuilder Add(Mesh part, Matrix4x4 transform, Color color, System.Numerics.Vector4 uvRect)
+    {
+        int first = _pos.Count;
+        Add(part, transform, color);
+        for (int i = first; i < _uv.Count; i++)
+            _uv[i] = new Vector2(uvRect.X + _uv[i].X * uvRect.Z, uvRect.Y + _uv[i].Y * uvRect.W);
+        return this;
+    }
+
     /// <summary>Places a part by position, rotation (degrees, applied as x then y then z) and scale.</summary>
     public ModelBuilder Add(Mesh part, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Color color, Uv uv = Uv.Keep) =>
         Add(part, Place(position, eulerDegrees, scale), color, uv);

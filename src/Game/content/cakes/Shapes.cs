@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Vindle;
+
+/// <summary>Small shared solids of the sweets and fruit: built once, placed many times.</summary>
+public static class Shapes
+{
+    private static readonly Lazy<Mesh> _dollop = new(() => Solids.Lathe("cream dollop", new Vector2[]
+    {
+        new(0.001f, 0f), new(0.28f, 0f), new(0.3f, 0.07f), new(0.22f, 0.14f), new(0.25f, 0.2f), new(0.16f, 0.28f), new(0.16f, 0.33f),
+        new(0.07f, 0.42f), new(0.001f, 0.46f),
+    }, 14));
+
+    private static readonly Lazy<Mesh> _berry = new(() => Solids.Lathe("berry", new Vector2[]
+    {
+        new(0.001f, -0.22f), new(0.08f, -0.18f), new(0.15f, -0.06f), new(0.19f, 0.06f), new(0.16f, 0.15f), new(0.001f, 0.18f),
+    }, 12));
+
+    private static readonly Lazy<Mesh> _heart = new(() => Solids.Extrude("heart", Shapes2D.Heart(28), 0.35f, 0.08f));
+
+    private static readonly Lazy<Mesh> _snowflake = new(() => Solids.Extrude("snowflake", Shapes2D.Star(Vector2.Zero, 1f, 0.35f, 6), 0.2f));
+
+    private static readonly Lazy<Mesh> _slice = new(BuildSlice);
+    private static readonly Lazy<Mesh> _wedge = new(BuildWedge);
+
+    public static Mesh Dollop => _dollop.Value;
+    public static Mesh Berry => _berry.Value;
+    public static Mesh Heart => _heart.Value;
+    public static Mesh Snowflake => _snowflake.Value;
+
+    /// <summary>A round citrus slice standing on its rim: pale rind, lemon flesh.</summary>
+    public static Mesh CitrusSlice => _slice.Value;
+
+    /// <summary>An orange segment.</summary>
+    public static Mesh CitrusWedge => _wedge.Value;
+
+    private static Mesh BuildSlice()
+    {
+        var b = new ModelBuilder();
+        b.Add(Meshes.Cylinder(0.3f, 0.06f, 16), Vector3.Zero, Palette.Shade(Palette.Lemon, 0.95f));
+        b.Add(Meshes.Cylinder(0.25f, 0.065f, 16), Vector3.Zero, Palette.Lemon);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.Tau / 6f;
+            b.Add(Meshes.Box(new Vector3(0.02f, 0.068f, 0.22f)), new Vector3(MathF.Sin(a) * 0.11f, 0f, MathF.Cos(a) * 0.11f),
+                new Vector3(0f, a * 57.3f, 0f), Vector3.One, Palette.Milk);
+        }
+        return b.Build("citrus slice");
+    }
+
+    private static Mesh BuildWedge()
+    {
+        var b = new ModelBuilder();
+        b.Add(Meshes.Sphere(0.5f, 8, 12), Vector3.Zero, new Vector3(0f, 0f, 0f), new Vector3(0.22f, 0.3f, 0.5f), Color.White);
+        b.Add(Meshes.Sphere(0.5f, 6, 10), new Vector3(0f, 0.1f, 0f), Vector3.Zero, new Vector3(0.18f, 0.16f, 0.42f), Palette.Shade(Palette.Milk, 0.98f));
+        return b.Build("citrus wedge");
+    }
+}
