@@ -6,8 +6,8 @@ namespace Vindle;
 
 /// <summary>
 /// The game's synthesized sounds, made once per process and kept: every effect and voice clip is built the
-/// first time the bank is asked for (in parallel, well under a second), and the music is rendered on a
-/// background task started at the same moment, so a scene that wants it early only waits for what is left.
+/// first time the bank is asked for (in parallel, well under a second), and the music is then rendered on a
+/// background task, so a scene that wants it early only waits for what is left.
 /// </summary>
 public sealed class SoundBank
 {
@@ -27,7 +27,6 @@ public sealed class SoundBank
     public SoundBank(bool startMusic = true)
     {
         music = new Lazy<Task<SynthClip>>(() => Task.Run(renderMusic), LazyThreadSafetyMode.ExecutionAndPublication);
-        if (startMusic) _ = music.Value;
         var watch = Stopwatch.StartNew();
         var recipes = SoundCatalogue.All();
         var built = new SynthClip[recipes.Count];
@@ -40,6 +39,8 @@ public sealed class SoundBank
             foreach (var (r, i) in group) list[r.Index] = built[i];
             groups[group.Key] = list;
         }
+        // The music renders after the clips so that on a small machine it does not slow the clips down.
+        if (startMusic) _ = music.Value;
     }
 
     /// <summary>Wall time the effect and voice clips took to synthesize.</summary>

@@ -82,10 +82,12 @@ public static class CatVoiceSynth
             // sin(kθ) by the recurrence sin(kθ) = 2cos θ · sin((k−1)θ) − sin((k−2)θ): one multiply-add a partial.
             float twoCos = 2f * SineTable.Sin(phase + 0.25f);
             float previous = 0f, current = SineTable.Sin(phase), s = 0f;
-            for (int k = 1; k <= harmonics; k++)
+            var a = amp.AsSpan(1, harmonics);
+            var step = ampStep.AsSpan(1, harmonics);
+            for (int k = 0; k < a.Length && k < step.Length; k++)
             {
-                amp[k] += ampStep[k];
-                s += amp[k] * current;
+                a[k] += step[k];
+                s += a[k] * current;
                 float next = twoCos * current - previous;
                 previous = current;
                 current = next;
