@@ -15,6 +15,11 @@ public static class Launcher
     public static int Run(Options options)
     {
         if (options.ExportSounds is string soundFolder) return ExportSounds(soundFolder);
+        if (options.BenchPhysics)
+        {
+            Console.WriteLine(Engine.Physics.PhysicsBenchmark.Run());
+            return 0;
+        }
         string dataFolder;
         try
         {

@@ -34,13 +34,25 @@ internal struct PhysicsEvent
 }
 
 /// <summary>Deterministic callback order: exits before enters, triggers before contacts, then by pair.</summary>
-internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>
+internal static class PhysicsEventOrder
 {
-    public static readonly PhysicsEventOrder Instance = new();
-
-    public int Compare(PhysicsEvent x, PhysicsEvent y)
+    /// <summary>Insertion sort: a step brings few events, mostly in order already, and the library
+    /// sort would allocate a comparison delegate every step.</summary>
+    public static void Sort(List<PhysicsEvent> events)
     {
-        int k = x.Kind.CompareTo(y.Kind);
-        return k != 0 ? k : x.Key.CompareTo(y.Key);
+        for (int i = 1; i < events.Count; i++)
+        {
+            var e = events[i];
+            int j = i - 1;
+            while (j >= 0 && Before(e, events[j]))
+            {
+                events[j + 1] = events[j];
+                j--;
+            }
+            events[j + 1] = e;
+        }
     }
+
+    private static bool Before(in PhysicsEvent x, in PhysicsEvent y) =>
+        x.Kind != y.Kind ? (int)x.Kind < (int)y.Kind : x.Key < y.Key;
 }

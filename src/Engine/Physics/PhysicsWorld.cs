@@ -173,7 +173,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _contacts.Poll(_world, _byShape, _events);
         _triggers.Poll(_world, _colliders, _events);
         if (_events.Count == 0) return;
-        _events.Sort(PhysicsEventOrder.Instance);
+        PhysicsEventOrder.Sort(_events);
         _dispatcher.Dispatch(_events);
         _events.Clear();
     }
