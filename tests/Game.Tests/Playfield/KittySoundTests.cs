@@ -242,16 +242,20 @@ public class KittySoundTests
     }
 
     [Fact]
-    public void The_sound_follows_the_game_scene_bus_when_given_none()
+    public void In_the_game_scene_a_press_makes_the_cat_say_one_of_its_run_lines_and_a_release_stops_it()
     {
-        using var runtime = new Engine.Scenes.SceneRuntime(1);
-        var host = new Engine.Hosting.HeadlessHost(runtime);
-        var logic = MainLogic.getInstance();
-        var sound = KittySoundBuilder.attach(runtime.CreateObject("Kitty"), SoundBank.Shared);
-        host.Step();
-        sound.initKittySound(new KittyDesc { index = KittyDesc.CAT_TYPE_LEO });
-        logic.trigger(EventName.KittyRunBegin, logic, null);
-        Assert.Equal(new[] { 6 }, KittySoundFixture.Playing(sound.runSfx));
+        using var f = new Game.Tests.Session.GameSceneFixture(3);
+        var sound = f.Kitty.GetComponent<KittySound>() ?? KittySoundBuilder.attach(f.Kitty.SceneObject, SoundBank.Shared);
+        Assert.True(f.UntilControllable());
+        sound.initKittySound(f.Kitty.description!);
+        var lines = KittyVoiceRanges.get(f.Kitty.description!.index, VoiceLineKind.Run);
+        f.Input.Press(Game.Tests.Session.GameSceneFixture.Middle);
+        f.Frames(2);
+        int playing = KittySoundFixture.Playing(sound.runSfx).Single();
+        Assert.True(lines.Contains(playing), $"run line {playing} is not among {lines}");
+        f.Input.Release(Game.Tests.Session.GameSceneFixture.Middle);
+        f.Frames(2);
+        Assert.Empty(KittySoundFixture.Playing(sound.runSfx));
     }
 
     private static (int[] list, int count) listOf(KittySound s, VoiceLineKind kind) => kind switch
