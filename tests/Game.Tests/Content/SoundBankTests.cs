@@ -6,7 +6,7 @@ public class SoundBankTests
 {
     private static SoundBank Bank => SoundBank.Shared;
 
-    public static IEnumerable<object[]> ClipNames() => SoundBank.Shared.Clips.Select(c => new object[] { c.Name });
+    public static IEnumerable<object[]> ClipNames() => SoundCatalogue.All().Select(r => new object[] { r.Name });
 
     [Theory]
     [MemberData(nameof(ClipNames))]
