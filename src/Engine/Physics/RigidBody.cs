@@ -270,7 +270,7 @@ public sealed class RigidBody : Component
     /// <summary>Puts the body (and whatever rests against it) to sleep now; velocities become zero.</summary>
     public void Sleep()
     {
-        if (!InSimulation) return;
+        if (!InSimulation || _isKinematic) return;
         _wakeRequested = false;
         World!.Sleep(this);
     }
