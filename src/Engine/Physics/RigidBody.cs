@@ -299,6 +299,24 @@ public sealed class RigidBody : Component
               * Matrix4x4.CreateTranslation(InterpolatedPosition)
             : Transform.WorldMatrix;
 
+    /// <summary>
+    /// World matrix to draw any object with: an object on or below an interpolated body moves with
+    /// that body's interpolated pose, anything else is drawn at its transform.
+    /// </summary>
+    public static Matrix4x4 DrawMatrixOf(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<RigidBody>();
+            if (rb is null) continue;
+            if (!rb.Interpolates) return transform.WorldMatrix;
+            if (ReferenceEquals(t, transform)) return rb.InterpolatedMatrix;
+            Matrix4x4.Invert(t.WorldMatrix, out var toBody);
+            return transform.WorldMatrix * toBody * rb.InterpolatedMatrix;
+        }
+        return transform.WorldMatrix;
+    }
+
     // A transform moved by code since the last step shows where it was put, not a blend.
     private bool Interpolates =>
         Interpolation == RigidBodyInterpolation.Interpolate && InSimulation && Transform.Version == SyncedVersion;

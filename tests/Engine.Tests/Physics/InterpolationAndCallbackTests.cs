@@ -34,6 +34,31 @@ public class InterpolationAndCallbackTests
     }
 
     [Fact]
+    public void Children_of_an_interpolated_body_are_drawn_with_it()
+    {
+        using var runtime = new SceneRuntime(1);
+        var host = new HeadlessHost(runtime, 1f / 60f);
+        var o = runtime.CreateObject("mover");
+        o.AddComponent<SphereCollider>();
+        var rb = o.AddComponent<RigidBody>();
+        rb.UseGravity = false;
+        rb.Interpolation = RigidBodyInterpolation.Interpolate;
+        var child = runtime.CreateObject("look", o.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var bystander = runtime.CreateObject("bystander");
+        host.RunFrames(1);
+        rb.Velocity = new Vector3(3, 0, 0);
+        host.RunFrames(7);
+
+        var drawn = RigidBody.DrawMatrixOf(child.Transform).Translation;
+
+        ImpulseAndFrictionTests.AssertClose(rb.InterpolatedPosition + new Vector3(0, 1, 0), drawn, 1e-4f);
+        Assert.NotEqual(child.Transform.Position.X, drawn.X);
+        Assert.Equal(rb.InterpolatedMatrix, RigidBody.DrawMatrixOf(o.Transform));
+        Assert.Equal(bystander.Transform.WorldMatrix, RigidBody.DrawMatrixOf(bystander.Transform));
+    }
+
+    [Fact]
     public void A_teleported_body_is_drawn_where_it_was_put()
     {
         using var runtime = new SceneRuntime(1);
