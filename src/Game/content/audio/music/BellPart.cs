@@ -1,0 +1,9 @@
+namespace Vindle;
+
+/// <summary>What the bell does in a section.</summary>
+public enum BellPart
+{
+    None,
+    Arpeggio,
+    Melody,
+}
