@@ -83,7 +83,14 @@ public sealed class AudioSystem : ISceneSystem
         float dt = _runtime.Clock.UnscaledDeltaTime;
         for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(dt);
         Music.Advance(dt);
-        Guard(_backend.Update);
+        try
+        {
+            _backend.Update();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"audio: {e.Message}");
+        }
     }
 
     void ISceneSystem.SceneUnloading()

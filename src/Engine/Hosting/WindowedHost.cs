@@ -49,6 +49,12 @@ public sealed partial class WindowedHost
 
     public long FramesRun { get; private set; }
 
+    /// <summary>Frames drawn before <see cref="DrawAllocatedBytes"/> starts counting (first uploads, font baking).</summary>
+    public const int WarmUpFrames = 30;
+
+    /// <summary>Managed bytes allocated while drawing, summed over the frames after the warm-up; drawing should allocate nothing.</summary>
+    public long DrawAllocatedBytes { get; private set; }
+
     /// <summary>Draw calls of the last frame's 3D scene.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -143,6 +149,7 @@ public sealed partial class WindowedHost
             UpdateTimes.Record(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds);
 
             fonts.Refresh();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             scene.Draw(Runtime);
             ui.Draw(Runtime);
@@ -150,6 +157,7 @@ public sealed partial class WindowedHost
             FramesRun++;
             if (Options.ScreenshotPath is { } path && frames is not null && FramesRun == frames) Capture(path);
             Raylib.EndDrawing();
+            if (FramesRun > WarmUpFrames) DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             DrawTimes.Record(Stopwatch.GetElapsedTime(ticked).TotalMilliseconds);
         }
     }

@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Procedural textures. Each picture with the same parameters is generated once, on first use,
-/// and shared by every caller. Sizes are in pixels; all generators are deterministic.
+/// and shared by every caller. Sizes are in pixels; all generators are deterministic. Looking a
+/// texture up allocates a little (its key), so keep the texture rather than asking every frame.
 /// </summary>
 public static class Textures
 {

@@ -40,7 +40,7 @@ public static class DemoShotProgram
             return NoDisplayExitCode;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {host.FramesRun} p50 {host.FrameTimes.P50:0.00} p99 {host.FrameTimes.P99:0.00} draw-p50 {host.DrawTimes.P50:0.00} drawcalls {host.LastDrawCalls} audio {(host.HadAudioDevice ? "yes" : "no")}"));
+            $"frames {host.FramesRun} p50 {host.FrameTimes.P50:0.00} p99 {host.FrameTimes.P99:0.00} draw-p50 {host.DrawTimes.P50:0.00} drawcalls {host.LastDrawCalls} draw-alloc {host.DrawAllocatedBytes} audio {(host.HadAudioDevice ? "yes" : "no")}"));
         return 0;
     }
 

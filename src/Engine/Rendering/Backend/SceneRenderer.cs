@@ -19,6 +19,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<TransparentItem> _transparent = new();
     private readonly List<(float distance, Vector4 blob)> _casters = new();
     private readonly Frustum _frustum = new();
+
+    // Looked up once: the texture factories box their keys, which would allocate every frame.
+    private readonly Texture _white = Textures.White;
+    private readonly Texture _particle = Textures.SoftDot();
     private Matrix4x4 _view;
     private Vector3 _cameraPosition;
     private Vector3 _cameraForward;
@@ -150,7 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         bool mirrored = model.GetDeterminant() < 0f;
         SetCulling(!r.DoubleSided, mirrored);
-        var tex = _cache.GetTexture(r.Texture ?? Textures.White);
+        var tex = _cache.GetTexture(r.Texture ?? _white);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Color.ToRaylib();
         _shader.SetObject(r.Lit, r.TextureScale);
@@ -190,7 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _transparent.Add(new TransparentItem(Depth(t.Points[t.PointCount - 1]), TransparentKind.Trail, i));
         }
         if (_transparent.Count == 0) return;
-        _transparent.Sort(BackToFront.Instance);
+        _transparent.Sort(BackToFront.Comparison);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
@@ -229,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         SetCulling(false, false);
         Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(_cache.GetTexture(texture ?? Textures.White).Id);
+        Rlgl.SetTexture(_cache.GetTexture(texture ?? _white).Id);
         Rlgl.Begin(DrawMode.Quads);
         DrawCalls++;
     }
@@ -274,7 +278,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var right = new Vector3(_view.M11, _view.M21, _view.M31);
         var up = new Vector3(_view.M12, _view.M22, _view.M32);
-        BeginQuads(e.Texture ?? Textures.SoftDot(), e.Additive);
+        BeginQuads(e.Texture ?? _particle, e.Additive);
         var particles = e.Particles;
         for (int i = 0; i < particles.Length; i++)
         {

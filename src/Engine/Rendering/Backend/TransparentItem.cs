@@ -17,9 +17,8 @@ internal readonly struct TransparentItem
     public int Index { get; }
 }
 
-internal sealed class BackToFront : IComparer<TransparentItem>
+internal static class BackToFront
 {
-    public static readonly BackToFront Instance = new();
-
-    public int Compare(TransparentItem a, TransparentItem b) => b.Depth.CompareTo(a.Depth);
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    public static readonly Comparison<TransparentItem> Comparison = static (a, b) => b.Depth.CompareTo(a.Depth);
 }

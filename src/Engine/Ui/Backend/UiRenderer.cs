@@ -18,6 +18,7 @@ internal sealed unsafe class UiRenderer : IUiVisitor
     private readonly GpuCache _cache;
     private readonly FontSet _fonts;
     private readonly List<Canvas> _canvases = new();
+    private readonly Texture _white = Textures.White;
     private int _screenHeight;
 
     public UiRenderer(GpuCache cache, FontSet fonts)
@@ -63,7 +64,7 @@ internal sealed unsafe class UiRenderer : IUiVisitor
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, 8, c);
             return;
         }
-        var tex = _cache.GetTexture(image.Texture ?? Textures.White);
+        var tex = _cache.GetTexture(image.Texture ?? _white);
         var uv = image.UvRect;
         if (fill < 1f && image.FillMethod == FillMethod.Radial)
         {
