@@ -52,8 +52,6 @@ internal sealed class ContactTracker
         foreach (var key in _purge) _current.Remove(key);
     }
 
-    public bool Touching(Collider a, Collider b) => _current.ContainsKey(PhysicsEvent.PairKey(a, b));
-
     public static void ApplyMaterials(ref ContactData cd, Collider x, Collider y)
     {
         cd.Friction = PhysicsMaterial.CombinedFriction(x.Material, y.Material);

@@ -39,8 +39,6 @@ internal sealed class TriggerTracker
         foreach (var key in _purge) _current.Remove(key);
     }
 
-    public bool Overlapping(Collider a, Collider b) => _current.ContainsKey(PhysicsEvent.PairKey(a, b));
-
     private void Scan(World world, Collider trigger, List<PhysicsEvent> events)
     {
         var shape = trigger.Shape!;
