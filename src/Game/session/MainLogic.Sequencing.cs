@@ -23,20 +23,33 @@ public partial class MainLogic
     /// <summary>The current course wears the seasonal basket look.</summary>
     public bool useEasterTheme() => useBasketBox;
 
+    /// <summary>Courses to build instead of drawing them (trials, tests); each is used once, in order.</summary>
+    public readonly Queue<CourseSpec> scriptedCourses = new();
+
     /// <summary>Cakes of the new course.</summary>
-    public int pickLength() =>
-        CourseSequencing.pickLength(sessionStat.score, ShowingTutorial, inMidPhase, config, Random);
+    public int pickLength()
+    {
+        if (scriptedCourses.Count > 0)
+        {
+            var spec = scriptedCourses.Peek();
+            inMidPhase = !spec.latePhase;
+            inLatePhase = spec.latePhase;
+            return spec.length;
+        }
+        return CourseSequencing.pickLength(sessionStat.score, ShowingTutorial, inMidPhase, config, Random);
+    }
 
     /// <summary>The box kind of the new course; the index is kept for a retry.</summary>
     public BoxDesc decideBoxType()
     {
-        int index = BoxPicker.pick(sessionStat.score, Random);
+        int index = scriptedCourses.Count > 0 ? scriptedCourses.Peek().boxIdx : BoxPicker.pick(sessionStat.score, Random);
         Runtime.Preferences.SetInt(PrefKeys.RETRY_BOX_IDX, index);
         return boxTypes[index];
     }
 
     /// <summary>Surface of the new course: 0 regular, 1 high friction, 2 slippery.</summary>
-    public int pickFrictionType() => CourseSequencing.pickFrictionType(sessionStat.score, Random.Value);
+    public int pickFrictionType() =>
+        scriptedCourses.Count > 0 ? scriptedCourses.Dequeue().friction : CourseSequencing.pickFrictionType(sessionStat.score, Random.Value);
 
     /// <summary>The collectible of the new course: 0 fruit, 1 sardine, 2 puzzle piece.</summary>
     public int pickCollectType()
