@@ -12,6 +12,13 @@ public partial class MainLogic
     public static int NextFruitId => ++fruitId;
     public static int NextCourseId => ++courseId;
 
+    private static void resetIds()
+    {
+        boxId = 0;
+        fruitId = 0;
+        courseId = 0;
+    }
+
     private readonly Queue<Course> courseQueue = new();
     private Course? latestCourse;
     private bool droppedKitty;

@@ -30,11 +30,12 @@ public partial class MainLogic
 
     private void createPools()
     {
-        cakeCache = new SimpleCache(() => allocateIn<Cake>(cakePrefab, cakeCacheTr), config.cakeCacheStep);
-        fruitCache = new SimpleCache(() => allocateIn<Fruit>(fruitPrefab, fruitCacheTr), config.fruitCacheStep);
-        courseCache = new SimpleCache(() => allocateIn<Course>(coursePrefab, courseCacheTr), config.courseCacheStep);
-        promptCache = new SimpleCache(() => allocateLabel(promptPrefab, promptCache), config.promptCacheStep);
-        scoreCache = new SimpleCache(() => allocateLabel(scorePrefab, scoreCache), config.scoreCacheStep);
+        // A controller without a play field (asked for before any scene was built) gets empty pools.
+        cakeCache = new SimpleCache(cakePrefab == null ? null : () => allocateIn<Cake>(cakePrefab, cakeCacheTr), config.cakeCacheStep);
+        fruitCache = new SimpleCache(fruitPrefab == null ? null : () => allocateIn<Fruit>(fruitPrefab, fruitCacheTr), config.fruitCacheStep);
+        courseCache = new SimpleCache(coursePrefab == null ? null : () => allocateIn<Course>(coursePrefab, courseCacheTr), config.courseCacheStep);
+        promptCache = new SimpleCache(promptPrefab == null ? null : () => allocateLabel(promptPrefab, promptCache), config.promptCacheStep);
+        scoreCache = new SimpleCache(scorePrefab == null ? null : () => allocateLabel(scorePrefab, scoreCache), config.scoreCacheStep);
         cakeCache.initialize(config.cakeCacheBase);
         fruitCache.initialize(config.fruitCacheBase);
         courseCache.initialize(config.courseCacheBase);
@@ -43,18 +44,16 @@ public partial class MainLogic
         cakeDumpster = new CakeDumpster(config.maxCourseLength * 10) { CakePool = cakeCache };
     }
 
-    private T allocateIn<T>(SceneTemplate? prefab, Transform? parent) where T : class, ICachable
+    private T allocateIn<T>(SceneTemplate prefab, Transform? parent) where T : class, ICachable
     {
-        var make = prefab ?? throw new InvalidOperationException($"The scene gives no template for {typeof(T).Name}.");
-        var obj = make(Runtime, inactiveSink, Quaternion.Identity);
+        var obj = prefab(Runtime, inactiveSink, Quaternion.Identity);
         if (parent != null) obj.Transform.SetParent(parent, keepWorldPose: true);
         return obj.GetComponent<T>() ?? throw new InvalidOperationException($"The template has no {typeof(T).Name}.");
     }
 
-    private FloatScore allocateLabel(SceneTemplate? prefab, SimpleCache pool)
+    private FloatScore allocateLabel(SceneTemplate prefab, SimpleCache pool)
     {
-        var make = prefab ?? throw new InvalidOperationException("The scene gives no floating label template.");
-        var obj = make(Runtime, LABEL_ORIGIN, Quaternion.Identity);
+        var obj = prefab(Runtime, LABEL_ORIGIN, Quaternion.Identity);
         if (canvasTr != null) obj.Transform.SetParent(canvasTr, keepWorldPose: false);
         var label = obj.GetComponent<FloatScore>() ?? throw new InvalidOperationException("The label template has no FloatScore.");
         label.ownerPool = pool;

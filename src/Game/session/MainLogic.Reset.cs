@@ -21,9 +21,7 @@ public partial class MainLogic
         scoreCache.reset();
         cakeDumpster.reset();
         mainCamera?.reset();
-        boxId = 0;
-        fruitId = 0;
-        courseId = 0;
+        resetIds();
         comboLevel = 1;
         envUpdateMultiplier = 0;
         scoreFactor = 1f;

@@ -52,6 +52,8 @@ public partial class MainLogic
     // The set-up of the scene, between creating the buses and entering Inactive.
     private void setUpScene()
     {
+        // Ids count from 1 in every game; a scene loaded anew starts a new game.
+        resetIds();
         loadData();
         findKitty();
         createPools();

@@ -26,6 +26,7 @@ public sealed class GameSceneFixture : IDisposable
     public HeadlessHost Host { get; }
     public MainLogic Logic { get; private set; } = null!;
     public NeoKitty Kitty => Logic.Kitty!;
+    public TestDriver Driver => Runtime.FindComponent<TestDriver>()!;
     public List<(EventName name, object? sender, object? args)> Events { get; }
 
     /// <summary>Records every trigger of the given events from now on, in order.</summary>
