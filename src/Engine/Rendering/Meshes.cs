@@ -6,7 +6,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Procedural meshes, centred on the origin. Each shape with the same parameters is built once and
 /// shared, so a scene of a hundred boxes uploads one box. Sizes are full extents (a box of size 1
-/// spans -0.5 to 0.5).
+/// spans -0.5 to 0.5). Under software rendering triangles cost as much as draw calls: keep the
+/// tessellation low for small things drawn often.
 /// </summary>
 public static class Meshes
 {
@@ -24,12 +25,12 @@ public static class Meshes
         Cached(new Key("rbox", size.X, size.Y, size.Z, radius, Math.Max(1, segments), 0),
             k => BuildRoundedBox(new Vector3(k.A, k.B, k.C), k.D, k.I));
 
-    public static Mesh Sphere(float radius = 0.5f, int rings = 12, int segments = 24) =>
+    public static Mesh Sphere(float radius = 0.5f, int rings = 10, int segments = 18) =>
         Cached(new Key("sphere", radius, 0, 0, 0, Math.Max(2, rings), Math.Max(3, segments)),
             k => BuildSphere(k.A, k.I, k.J));
 
     /// <summary>Upright capsule: <paramref name="height"/> is the full height including both caps.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int rings = 6, int segments = 24) =>
+    public static Mesh Capsule(float radius = 0.5f, float height = 2f, int rings = 5, int segments = 18) =>
         Cached(new Key("capsule", radius, MathF.Max(height, 2f * radius), 0, 0, Math.Max(2, rings), Math.Max(3, segments)),
             k => BuildCapsule(k.A, k.B, k.I, k.J));
 

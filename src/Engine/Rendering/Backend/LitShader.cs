@@ -49,12 +49,16 @@ internal sealed unsafe class LitShader : IDisposable
         uniform int shadowCount;
         uniform float shadowStrength;
         uniform float shadowReach;
+        uniform int doubleSided;
+        uniform int mirrored;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            // A mirrored model winds the other way round, so its outside is what GL calls the back.
+            bool outside = gl_FrontFacing != (mirrored == 1);
+            if (doubleSided == 1 && !outside) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
             float shade = 1.0;
             // Blobs fall straight down onto surfaces that face up, fading with the drop.
@@ -77,15 +81,24 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _lit, _shadows, _shadowCount, _shadowStrength, _shadowReach, _uvScale;
+    // raylib binds vertexColor to attribute 3 when it links a shader.
+    private const int ColorAttribute = 3;
+
+    private readonly int _mvp, _model, _normal, _colDiffuse;
+    private readonly int _lightDir, _lightColor, _ambient, _lit, _shadows, _shadowCount, _shadowStrength, _shadowReach, _uvScale, _doubleSided, _mirrored;
     private readonly Vector4[] _shadowData = new Vector4[RenderSettings.MaxShadowCasters];
     private float _currentLit = -1f;
     private Vector2 _currentUvScale = new(float.NaN);
+    private int _currentSides = -1;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _model = Raylib.GetShaderLocation(Shader, "matModel");
+        _normal = Raylib.GetShaderLocation(Shader, "matNormal");
+        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -95,6 +108,8 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
         _shadowReach = Raylib.GetShaderLocation(Shader, "shadowReach");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        _doubleSided = Raylib.GetShaderLocation(Shader, "doubleSided");
+        _mirrored = Raylib.GetShaderLocation(Shader, "mirrored");
     }
 
     public Shader Shader { get; }
@@ -116,19 +131,61 @@ internal sealed unsafe class LitShader : IDisposable
             fixed (Vector4* p = _shadowData) Raylib.SetShaderValueV(Shader, _shadows, p, ShaderUniformDataType.Vec4, shadowCount);
         _currentLit = -1f;
         _currentUvScale = new Vector2(float.NaN);
+        _currentSides = -1;
     }
 
-    public void SetObject(bool lit, Vector2 uvScale)
+    /// <summary>Binds the shader for a run of meshes; uniforms set per mesh go straight to it.</summary>
+    public void Begin() => Rlgl.EnableShader(Shader.Id);
+
+    public void End() => Rlgl.DisableShader();
+
+    /// <summary>
+    /// Draws one uploaded mesh with the shader bound. Matrices are System.Numerics (row vectors);
+    /// GLSL multiplies column vectors, so each goes up transposed, and the normal matrix, the inverse
+    /// transpose, goes up as the plain inverse.
+    /// </summary>
+    public void Draw(Raylib_cs.Mesh mesh, Texture2D texture, Color color, Matrix4x4 model, Matrix4x4 viewProjection,
+        bool lit, Vector2 uvScale, bool doubleSided, bool mirrored)
     {
+        SetObject(lit, uvScale, doubleSided, mirrored);
+        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(model * viewProjection));
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        Matrix4x4.Invert(model, out var inverse);
+        Rlgl.SetUniformMatrix(_normal, inverse);
+        var c = new Vector4(color.R, color.G, color.B, color.A);
+        Rlgl.SetUniform(_colDiffuse, &c, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        if (mesh.Colors == null)
+        {
+            // Meshes without vertex colours read the attribute's default, which other drawing may have changed.
+            var white = Vector4.One;
+            Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
+    }
+
+    private void SetObject(bool lit, Vector2 uvScale, bool doubleSided, bool mirrored)
+    {
+        int sides = (doubleSided ? 1 : 0) | (mirrored ? 2 : 0);
+        if (sides != _currentSides)
+        {
+            int d = doubleSided ? 1 : 0, m = mirrored ? 1 : 0;
+            Rlgl.SetUniform(_doubleSided, &d, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.SetUniform(_mirrored, &m, (int)ShaderUniformDataType.Int, 1);
+            _currentSides = sides;
+        }
         float l = lit ? 1f : 0f;
         if (l != _currentLit)
         {
-            Raylib.SetShaderValue(Shader, _lit, l, ShaderUniformDataType.Float);
+            Rlgl.SetUniform(_lit, &l, (int)ShaderUniformDataType.Float, 1);
             _currentLit = l;
         }
         if (uvScale != _currentUvScale)
         {
-            Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Vec2);
+            Rlgl.SetUniform(_uvScale, &uvScale, (int)ShaderUniformDataType.Vec2, 1);
             _currentUvScale = uvScale;
         }
     }

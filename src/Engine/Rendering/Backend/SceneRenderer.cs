@@ -15,7 +15,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuCache _cache = new();
     private readonly LitShader _shader = new();
-    private readonly Material _material;
     private readonly List<TransparentItem> _transparent = new();
     private readonly List<(float distance, Vector4 blob)> _casters = new();
     private readonly Frustum _frustum = new();
@@ -24,16 +23,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture _white = Textures.White;
     private readonly Texture _particle = Textures.SoftDot();
     private Matrix4x4 _view;
+    private Matrix4x4 _viewProjection;
     private Vector3 _cameraPosition;
     private Vector3 _cameraForward;
     private bool _cullingOn = true;
     private bool _cullFront;
-
-    public SceneRenderer()
-    {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-    }
 
     public int DrawCalls { get; private set; }
 
@@ -77,7 +71,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix;
         _cameraPosition = camera.Transform.Position;
         _cameraForward = camera.Transform.Forward;
-        _frustum.Set(_view * projection);
+        _viewProjection = _view * projection;
+        _frustum.Set(_viewProjection);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -133,12 +128,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque(RenderWorld world, int mask)
     {
         var list = world.MeshRenderers;
+        _shader.Begin();
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (r.IsTransparent || !Visible(r, mask, out var model)) continue;
             DrawMesh(r, model);
         }
+        _shader.End();
     }
 
     private bool Visible(MeshRenderer r, int mask, out Matrix4x4 model)
@@ -153,12 +150,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(MeshRenderer r, Matrix4x4 model)
     {
         bool mirrored = model.GetDeterminant() < 0f;
-        SetCulling(!r.DoubleSided, mirrored);
+        // The batch is empty while meshes draw, and flushing it would unbind the lit shader.
+        SetCulling(!r.DoubleSided, mirrored, flush: false);
         var tex = _cache.GetTexture(r.Texture ?? _white);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = r.Color.ToRaylib();
-        _shader.SetObject(r.Lit, r.TextureScale);
-        Raylib.DrawMesh(_cache.GetMesh(r.Mesh!), _material, Matrix4x4.Transpose(model));
+        _shader.Draw(_cache.GetMesh(r.Mesh!), tex, r.Color, model, _viewProjection, r.Lit, r.TextureScale, r.DoubleSided, mirrored);
         DrawCalls++;
     }
 
@@ -205,7 +200,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case TransparentKind.Mesh:
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.SetBlendMode(BlendMode.Alpha);
+                    _shader.Begin();
                     DrawMesh(meshes[item.Index], DrawPose.WorldMatrix(meshes[item.Index].Transform));
+                    _shader.End();
                     break;
                 case TransparentKind.Sprite: DrawSprite(sprites[item.Index]); break;
                 case TransparentKind.Particles: DrawParticles(emitters[item.Index]); break;
@@ -218,10 +215,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private float Depth(Vector3 p) => Vector3.Dot(p - _cameraPosition, _cameraForward);
 
-    private void SetCulling(bool on, bool front)
+    private void SetCulling(bool on, bool front, bool flush = true)
     {
         if (on == _cullingOn && front == _cullFront) return;
-        Rlgl.DrawRenderBatchActive();
+        if (flush) Rlgl.DrawRenderBatchActive();
         if (on) Rlgl.EnableBackfaceCulling();
         else Rlgl.DisableBackfaceCulling();
         Rlgl.SetCullFace(front ? 0 : 1);
