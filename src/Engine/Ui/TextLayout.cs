@@ -2,21 +2,64 @@ using System.Text;
 
 namespace Engine.Ui;
 
-/// <summary>One laid-out line: its text, its width in canvas units and its UTF-8 bytes (null-terminated) for drawing.</summary>
+/// <summary>
+/// One laid-out line: its text, its width in canvas units, and its pieces for drawing: runs of
+/// wide (CJK) and of other characters, each as null-terminated UTF-8 with its own width, since a
+/// CJK font may lack Latin letters and the other way round.
+/// </summary>
 internal sealed class TextLine
 {
-    public TextLine(string text, float width)
+    public TextLine(string text, float fontSize, ITextMeasurer measure)
     {
         Text = text;
-        Width = width;
-        var bytes = Encoding.UTF8.GetBytes(text);
-        Utf8 = new byte[bytes.Length + 1];
-        bytes.CopyTo(Utf8, 0);
+        var segments = new List<TextSegment>();
+        int start = 0;
+        bool? wide = null;
+        int i = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            bool w = TextLayout.IsWide(rune.Value);
+            if (wide is bool current && current != w)
+            {
+                segments.Add(new TextSegment(text[start..i], current, fontSize, measure));
+                start = i;
+            }
+            wide = w;
+            i += rune.Utf16SequenceLength;
+        }
+        if (i > start) segments.Add(new TextSegment(text[start..], wide ?? false, fontSize, measure));
+        Segments = segments.ToArray();
+        foreach (var seg in Segments) Width += seg.Width;
     }
 
     public string Text { get; }
     public float Width { get; }
+    public TextSegment[] Segments { get; }
+
+    /// <summary>The whole line as null-terminated UTF-8.</summary>
+    public byte[] Utf8 => TextSegment.ToUtf8(Text);
+}
+
+internal sealed class TextSegment
+{
+    public TextSegment(string text, bool wide, float fontSize, ITextMeasurer measure)
+    {
+        Wide = wide;
+        Utf8 = ToUtf8(text);
+        Width = measure.MeasureWidth(text, fontSize);
+    }
+
+    public bool Wide { get; }
     public byte[] Utf8 { get; }
+    public float Width { get; }
+
+    public static byte[] ToUtf8(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var z = new byte[bytes.Length + 1];
+        bytes.CopyTo(z, 0);
+        return z;
+    }
 }
 
 /// <summary>Breaks text into lines: at explicit newlines, and with wrapping at spaces or between wide (CJK) characters.</summary>
@@ -29,7 +72,7 @@ internal static class TextLayout
         {
             if (!wrap || maxWidth <= 0f)
             {
-                lines.Add(new TextLine(paragraph, measure.MeasureWidth(paragraph, fontSize)));
+                lines.Add(new TextLine(paragraph, fontSize, measure));
                 continue;
             }
             WrapParagraph(paragraph, fontSize, maxWidth, measure, lines);
@@ -86,7 +129,7 @@ internal static class TextLayout
         string line = current.ToString().TrimEnd();
         current.Clear();
         if (line.Length == 0 && !keepEmpty) return;
-        lines.Add(new TextLine(line, measure.MeasureWidth(line, fontSize)));
+        lines.Add(new TextLine(line, fontSize, measure));
     }
 
     // Words keep their leading space; each wide character is a token of its own, since CJK text breaks anywhere.

@@ -31,6 +31,17 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Mixed_lines_split_into_runs_of_wide_and_narrow_characters_for_two_fonts()
+    {
+        var line = TextLayout.Build("ab猫が cd", 10f, 0f, false, ApproximateTextMeasurer.Instance)[0];
+        Assert.Equal(new[] { false, true, false }, line.Segments.Select(s => s.Wide));
+        Assert.Equal(new[] { 10f, 20f, 15f }, line.Segments.Select(s => s.Width));
+        Assert.Equal(45f, line.Width);
+        var emoji = TextLayout.Build("a😀b", 10f, 0f, false, ApproximateTextMeasurer.Instance)[0];
+        Assert.Single(emoji.Segments);
+    }
+
+    [Fact]
     public void Lines_carry_null_terminated_utf8_for_drawing()
     {
         var line = TextLayout.Build("é猫", 10f, 0f, false, ApproximateTextMeasurer.Instance)[0];

@@ -21,7 +21,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            // raylib's own warning would repeat the notice below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
             Log.Info("audio: no audio device could be opened; the game is silent");
         }

@@ -46,7 +46,28 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
     public float MeasureWidth(string text, float fontSize)
     {
         if (text.Length == 0) return 0f;
-        var font = FontFor(text, fontSize);
+        if (_cjk is null || !ContainsWide(text)) return Measure(text, false, fontSize);
+        // Mixed text is drawn run by run in two fonts, so it is measured the same way.
+        float width = 0f;
+        var run = new StringBuilder();
+        bool runWide = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            bool wide = TextLayout.IsWide(rune.Value);
+            if (run.Length > 0 && wide != runWide)
+            {
+                width += Measure(run.ToString(), runWide, fontSize);
+                run.Clear();
+            }
+            runWide = wide;
+            run.Append(rune.ToString());
+        }
+        return width + Measure(run.ToString(), runWide, fontSize);
+    }
+
+    private float Measure(string text, bool wide, float fontSize)
+    {
+        var font = FontFor(wide, fontSize);
         return Raylib.MeasureTextEx(font, text, fontSize, Spacing(font, fontSize)).X;
     }
 
@@ -87,17 +108,18 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
                     continue;
                 }
                 if (_cjkCodepoints.Add(c)) _cjkDirty = true;
-                _cjkCodepoints.UnionWith(Enumerable.Range(32, 95));
             }
             else if (_mainCodepoints.Add(c)) _mainDirty = true;
         }
     }
 
     /// <summary>The atlas for a text at a size: CJK text goes to the CJK font when there is one.</summary>
-    public RlFont FontFor(string text, float fontSize)
+    public RlFont FontFor(string text, float fontSize) => FontFor(ContainsWide(text), fontSize);
+
+    /// <summary>The atlas for a run of wide (CJK) or other characters at a size.</summary>
+    public RlFont FontFor(bool wide, float fontSize)
     {
-        var set = _main;
-        if (_cjk is not null && ContainsWide(text)) set = _cjk;
+        var set = wide && _cjk is not null ? _cjk : _main;
         if (set is null) return Raylib.GetFontDefault();
         return fontSize <= SmallSize * 1.15f ? set.Value.small : set.Value.large;
     }

@@ -150,8 +150,6 @@ internal sealed unsafe class UiRenderer : IUiVisitor
         float size = text.FontSize * scale;
         if (size < 1f) return;
         var lines = text.GetLines(rect.Width / MathF.Max(scale, 1e-6f), text.Wrap);
-        var font = _fonts.FontFor(text.Content, size);
-        float spacing = _fonts.Spacing(font, size);
         float lineHeight = _fonts.LineHeight(size) * text.LineSpacing;
         float total = lineHeight * (lines.Count - 1) + size;
         // Top of the first line, in raylib's y-down screen coordinates.
@@ -176,10 +174,18 @@ internal sealed unsafe class UiRenderer : IUiVisitor
                 1 => rect.X + (rect.Width - width) * 0.5f,
                 _ => rect.Max.X - width,
             };
-            fixed (byte* utf8 = line.Utf8)
+            var segments = line.Segments;
+            for (int s = 0; s < segments.Length; s++)
             {
-                if (outline > 0f && outlineColor.A > 0) DrawOutline(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, outline, outlineColor);
-                Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, main);
+                var seg = segments[s];
+                var font = _fonts.FontFor(seg.Wide, size);
+                float spacing = _fonts.Spacing(font, size);
+                fixed (byte* utf8 = seg.Utf8)
+                {
+                    if (outline > 0f && outlineColor.A > 0) DrawOutline(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, outline, outlineColor);
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, main);
+                }
+                x += seg.Width * scale;
             }
             y += lineHeight;
         }
