@@ -37,9 +37,9 @@ public static class KittyBuilder
         kitty.backCollider = back;
         applySceneValues(kitty);
         kitty.toggleSlidingScale(false);
-        kitty.visualControl = NeoKittyView.build(runtime, obj.Transform);
-        kitty.smokeTemplate = new PuffPool(runtime, PuffBuilder.smoke, 16);
-        kitty.fireTemplate = new PuffPool(runtime, PuffBuilder.fire, 16);
+        kitty.visualControl = KittyArt.build(runtime, obj.Transform);
+        kitty.smokeTemplate = new PuffPool(runtime, PuffArt.smoke, 16);
+        kitty.fireTemplate = new PuffPool(runtime, PuffArt.fire, 16);
         return obj;
     }
 

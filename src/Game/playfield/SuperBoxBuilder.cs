@@ -38,6 +38,7 @@ public static class SuperBoxBuilder
         var surface = CourseMaterials.passThrough("Box");
         buildColliders(runtime, box, surface);
         buildLook(runtime, box);
+        BoxArt.dress(runtime, box);
         var flaps = new List<Flaps>();
         obj.GetComponentsInChildren(flaps, true);
         box.flaps = flaps.ToArray();

@@ -16,6 +16,7 @@ public static class GameScenes
     public static void RegisterAll(SceneRuntime runtime)
     {
         GameSceneBuilder.Register(runtime);
+        GallerySceneBuilder.Register(runtime);
     }
 
     /// <summary>The build index for a command-line scene name, or null when it names no game scene.</summary>
@@ -25,6 +26,7 @@ public static class GameScenes
         "game" or "default" => Game,
         "drop" => DropGame,
         "fish" => FishGame,
+        "gallery" => GallerySceneBuilder.BUILD_INDEX,
         _ => null,
     };
 }

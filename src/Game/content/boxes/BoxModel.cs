@@ -44,10 +44,10 @@ public static class BoxModel
         var outline = Shapes2D.Wing();
         var wing = Solids.Extrude("wing", outline, 0.1f, 0.03f);
         var mirror = left ? new Vector3(-1f, 1f, 1f) : Vector3.One;
-        b.Add(wing, Matrix4x4.CreateScale(1.15f) * Matrix4x4.CreateScale(mirror), Palette.Milk, ModelBuilder.Uv.Plain);
-        // A second row of feathers, a little smaller and bluer, laid over the first on both faces.
-        var inner = Matrix4x4.CreateScale(0.72f, 0.7f, 1.35f) * Matrix4x4.CreateTranslation(0.05f, 0.08f, 0f) * Matrix4x4.CreateScale(mirror);
-        b.Add(wing, inner, Color.FromHex("#E4F3FF"), ModelBuilder.Uv.Plain);
+        b.Add(wing, Matrix4x4.CreateScale(1.5f, 0.95f, 1f) * Matrix4x4.CreateScale(mirror), Palette.Milk, ModelBuilder.Uv.Plain);
+        // The short coverts over the root of the long feathers, on both faces.
+        var inner = Matrix4x4.CreateScale(0.8f, 0.62f, 1.3f) * Matrix4x4.CreateTranslation(0.02f, 0.3f, 0f) * Matrix4x4.CreateScale(mirror);
+        b.Add(wing, inner, Color.FromHex("#FFF4E8"), ModelBuilder.Uv.Plain);
         return b.Build(left ? "left wing" : "right wing");
     });
 

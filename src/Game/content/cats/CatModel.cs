@@ -36,7 +36,7 @@ public static class CatModel
         var b = new ModelBuilder();
         var white = Color.White;
         const ModelBuilder.Uv P = ModelBuilder.Uv.Projected, F = ModelBuilder.Uv.Plain;
-        b.Add(Meshes.Capsule(0.34f, 1.1f, 4, 16), new Vector3(0f, 0f, -0.08f), new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 0.95f), white, P);
+        b.Add(Meshes.Capsule(0.34f, 1.1f, 6, 20), new Vector3(0f, 0f, -0.08f), new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 0.95f), white, P);
         b.Add(Ball, new Vector3(0f, 0.06f, 0.28f), Vector3.Zero, new Vector3(0.72f, 0.74f, 0.66f), white, P);
         b.Add(FineBall, new Vector3(0f, 0.36f, 0.62f), Vector3.Zero, new Vector3(0.98f, 0.82f, 0.84f), white, P);
         foreach (float side in Sides)

@@ -33,7 +33,9 @@ public static class CatSkinPainter
         float t = v / CatLayout.SleeveV;                 // 0 at the tail tip, 1 at the nose
         float side = MathF.Abs(u - 0.5f) * 2f;           // 0 on the spine, 1 under the belly
         var c = Color.Lerp(s.Back, s.Belly, SmoothStep(0.55f, 0.8f, side));
-        float onBack = 1f - SmoothStep(0.5f, 0.72f, side);
+        // The face keeps the plain coat: markings stop at the brow.
+        float face = 1f - SmoothStep(0.84f, 0.88f, t);
+        float onBack = (1f - SmoothStep(0.5f, 0.72f, side)) * face;
         switch (s.Pattern)
         {
             case FurPattern.Stripes:
@@ -53,7 +55,7 @@ public static class CatSkinPainter
                 float ou = Noise2D.Hash(iu, iv, seed) * 0.5f + 0.25f, ov = Noise2D.Hash(iv, iu, seed + 7) * 0.5f + 0.25f;
                 float d = Vector2.Distance(new Vector2(Frac(cu), Frac(cv)), new Vector2(ou, ov));
                 float k = 1f - SmoothStep(0.17f, 0.24f, d);
-                c = Color.Lerp(c, s.Mark, k * (1f - SmoothStep(0.6f, 0.8f, side)));
+                c = Color.Lerp(c, s.Mark, k * (1f - SmoothStep(0.6f, 0.8f, side)) * face);
                 break;
             }
             case FurPattern.Patches:
@@ -75,7 +77,7 @@ public static class CatSkinPainter
             }
             case FurPattern.Points:
             {
-                float k = MathF.Max(1f - SmoothStep(0.08f, 0.3f, t), SmoothStep(0.8f, 0.95f, t));
+                float k = MathF.Max(1f - SmoothStep(0.08f, 0.3f, t), SmoothStep(0.84f, 0.92f, t));
                 c = Color.Lerp(c, s.Mark, k);
                 break;
             }

@@ -81,7 +81,7 @@ public static class Solids
     /// </summary>
     public static Mesh Extrude(string name, ReadOnlySpan<Vector2> outline, float depth, float bevel = 0f)
     {
-        var pts = outline.ToArray();
+        var pts = WithoutRepeats(outline);
         if (Shapes2D.SignedArea2(pts) < 0f) Array.Reverse(pts);
         var tris = Triangulate(pts);
         var min = new Vector2(float.MaxValue);
@@ -119,6 +119,16 @@ public static class Solids
             Strip(b, new Vector3(pts[i], -wallHalf), new Vector3(pts[j], -wallHalf), new Vector3(pts[j], wallHalf), new Vector3(pts[i], wallHalf), n, Uv(pts[i]), Uv(pts[j]));
         }
         return b.Build(name);
+    }
+
+    // Corners that repeat (a closing point equal to the first, say) would leave edges without a direction.
+    private static Vector2[] WithoutRepeats(ReadOnlySpan<Vector2> outline)
+    {
+        var kept = new List<Vector2>(outline.Length);
+        foreach (var p in outline)
+            if (kept.Count == 0 || Vector2.DistanceSquared(kept[^1], p) > 1e-10f) kept.Add(p);
+        while (kept.Count > 3 && Vector2.DistanceSquared(kept[0], kept[^1]) <= 1e-10f) kept.RemoveAt(kept.Count - 1);
+        return kept.ToArray();
     }
 
     private static void Strip(MeshBuilder b, Vector3 a, Vector3 c, Vector3 d, Vector3 e, Vector3 n, Vector2 uvA, Vector2 uvB)

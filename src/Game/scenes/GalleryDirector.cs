@@ -1,0 +1,85 @@
+using Engine.Input;
+using Engine.Scenes;
+
+namespace Vindle;
+
+/// <summary>
+/// Runs the gallery: shows the day sky on the first frame, steps the sky through all eight pictures
+/// with the arrow keys or space, and replays the cats' animation states and the wings' beat in turn
+/// so every pose is seen.
+/// </summary>
+public sealed class GalleryDirector : Component
+{
+    public SkyRig? sky;
+    public KittyVisual[] cats = [];
+    public IStatePlayer[] wings = [];
+    public FireworkControl? fireworks;
+    public float poseTime = 2.5f;
+    public float flapTime = 2f;
+
+    private int _environment;
+    private bool _started;
+    private float _poseTicks, _flapTicks;
+    private int _poseRound;
+
+    public int Environment => _environment;
+
+    protected override void Update()
+    {
+        if (!_started)
+        {
+            _started = true;
+            showEnvironment(0);
+            fireworks?.showGrandEffect(1);
+            poseCats();
+        }
+        if (Input.WasKeyPressed(Key.Right) || Input.WasKeyPressed(Key.Space)) nextEnvironment();
+        float dt = Time.DeltaTime;
+        _poseTicks += dt;
+        if (_poseTicks >= poseTime)
+        {
+            _poseTicks = 0f;
+            _poseRound++;
+            poseCats();
+        }
+        _flapTicks += dt;
+        if (_flapTicks >= flapTime)
+        {
+            _flapTicks = 0f;
+            foreach (var w in wings) w.play(SuperBox.FLAPPING_STATE);
+        }
+    }
+
+    /// <summary>Each cat shows another of the six states, moving on every round; every seventh turn is the jump's tumble.</summary>
+    private void poseCats()
+    {
+        for (int i = 0; i < cats.Length; i++)
+        {
+            int turn = (i + _poseRound) % 7;
+            var cat = cats[i];
+            cat.animControl?.SetBool(CatAnimation.AIRBORNE_PARAM, turn == 6);
+            cat.setState(turn == 6 ? KittyVisual.ANIM_STATE_SLIDING : turn);
+        }
+    }
+
+    public void nextEnvironment() => showEnvironment((_environment + 1) % SkyBackdrop.SLOTS);
+
+    /// <summary>Shows one environment slot: a new group starts on its first picture, a step within a group fades.</summary>
+    public void showEnvironment(int slot)
+    {
+        var rig = sky;
+        if (rig == null) return;
+        int group = slot / SceneBGUpdate.TRANSIT_COUNT * SceneBGUpdate.TRANSIT_COUNT;
+        bool sameGroup = _started && slot != 0 && group == _environment / SceneBGUpdate.TRANSIT_COUNT * SceneBGUpdate.TRANSIT_COUNT && slot == _environment + 1;
+        _environment = slot;
+        if (sameGroup)
+        {
+            rig.Backgrounds.onBGUpdate();
+            foreach (var c in rig.Clouds) c.onDecorateUpdate();
+            return;
+        }
+        rig.Backgrounds.reset();
+        rig.Backgrounds.onBGInit(group + 1);
+        foreach (var c in rig.Clouds) c.onDecorateInit(group + 1);
+    }
+}
