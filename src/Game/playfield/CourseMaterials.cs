@@ -12,7 +12,7 @@ public static class CourseMaterials
     public const float REGULAR_FRICTION = 0.3f;
 
     /// <summary>Friction of a rough course: slides are about half as long.</summary>
-    public const float HIGH_FRICTION = 0.55f;
+    public const float HIGH_FRICTION = 0.42f;
 
     /// <summary>Friction of an icy course: the cat barely slows down.</summary>
     public const float SLIPPERY_FRICTION = 0.08f;

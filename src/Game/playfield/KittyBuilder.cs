@@ -10,7 +10,7 @@ public static class KittyBuilder
     /// <summary>Heavy enough that one run impulse of 4.5 to 6 adds 0.15 to 0.2 units per second per step.</summary>
     public const float MASS = 30f;
 
-    public const float LINEAR_DRAG = 0.15f;
+    public const float LINEAR_DRAG = 0f;
     public const float ANGULAR_DRAG = 0.6f;
     public const float SLEEP_THRESHOLD = 0.05f;
 

@@ -101,6 +101,13 @@ public partial class SuperBox
         setBottomGroup(true);
     }
 
+    protected override void FixedUpdate()
+    {
+        if (state != State.Jumping || hopGravityScale <= 0f || body == null || body.IsKinematic) return;
+        var g = PlayfieldPhysics.gravity(Runtime);
+        body.AddVelocityChange(g * (hopGravityScale * Time.FixedDeltaTime));
+    }
+
     protected override void Update()
     {
         ignoreNextLanding = false;

@@ -58,6 +58,12 @@ public partial class SuperBox : Component, ICachable
     /// <summary>Factor on <see cref="jumpForce"/> for a jump box's hop.</summary>
     public float jumpTypeRatio = 0.5f;
 
+    /// <summary>
+    /// Extra pull on a hopping box, as a multiple of gravity: a slide box's hop of 20 then rises about 6.7 units
+    /// and is back down after 1.3 s, instead of climbing out of view for 4 s; a jump box's hop of 10 takes 0.7 s.
+    /// </summary>
+    public float hopGravityScale = 2f;
+
     /// <summary>Separations from the cat that count as a hit loop.</summary>
     public int hitLoopThreshold = 20;
 

@@ -13,13 +13,13 @@ namespace Vindle;
 public static class SuperBoxBuilder
 {
     public const float WIDTH = 2.4f;
-    public const float HEIGHT = 2.0f;
-    public const float DEPTH = 2.4f;
+    public const float HEIGHT = 1.4f;
+    public const float DEPTH = 2.8f;
     public const float WALL = 0.12f;
     public const string BOX_TAG = "Box";
 
     public const float MASS = 45f;
-    public const float LINEAR_DRAG = 0.2f;
+    public const float LINEAR_DRAG = 0f;
     public const float ANGULAR_DRAG = 2f;
 
     public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation)

@@ -1,0 +1,29 @@
+using Engine.Scenes;
+
+namespace Vindle;
+
+// What the play field's own tests need of the controller: a controller with its buses and nothing else, so
+// that cats, courses, boxes and fruit can be exercised without the session's course cycle answering them.
+public partial class MainLogic
+{
+    /// <summary>A controller that owns empty buses and has not set up the scene; its own frame work is off.</summary>
+    internal static MainLogic createBareForTests(SceneRuntime runtime)
+    {
+        var obj = runtime.CreateObject(OBJ_NAME);
+        obj.SetActive(false);
+        var logic = obj.AddComponent<MainLogic>();
+        logic.initialized = true;
+        logic.eventMngr = new EventManager();
+        logic.cmdMngr = new CommandManager();
+        instance = logic;
+        logic.Enabled = false;
+        obj.SetActive(true);
+        return logic;
+    }
+
+    /// <summary>Puts the controller in a state directly, so that play-field objects can be exercised without a run.</summary>
+    internal void setStateForTests(GameState newState)
+    {
+        state = newState;
+    }
+}
