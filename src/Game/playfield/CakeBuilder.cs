@@ -17,7 +17,7 @@ public static class CakeBuilder
         obj.Transform.Position = position;
         obj.Transform.Rotation = rotation;
         var cake = obj.AddComponent<Cake>();
-        buildLook(runtime, cake);
+        CakeArt.buildLook(runtime, cake);
         return obj;
     }
 

@@ -31,8 +31,8 @@ public static class FruitBuilder
             fruit.downAnchors[i] = PlayfieldLooks.group(runtime, obj.Transform, "Anchor" + i, new Vector3(0f, -ANCHOR_DEPTHS[i], 0f)).Transform;
         var floatObj = PlayfieldLooks.group(runtime, obj.Transform, "Float", Vector3.Zero);
         fruit.floatTr = floatObj.Transform;
-        buildLook(runtime, fruit, floatObj.Transform);
-        fruit.pickupObj = PickupBurst.build;
+        FruitArt.buildLook(runtime, fruit, floatObj.Transform);
+        fruit.pickupObj = PickupPop.build;
         return obj;
     }
 
