@@ -30,7 +30,7 @@ public static class GameSceneBuilder
     public static MainLogic Build(SceneRuntime runtime, Action<MainLogic>? configure)
     {
         var config = createConfig();
-        PhysicsWorld.Of(runtime).Gravity = new Vector3(0f, config.gravity, 0f);
+        PhysicsWorld.Of(runtime).Gravity = PlayfieldSceneValues.GRAVITY;
         var kitty = KittyBuilder.build(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
         var camera = buildCameraRig(runtime);
         var ui = GameUiBuilder.build(runtime);
@@ -40,6 +40,7 @@ public static class GameSceneBuilder
         logicObj.SetActive(false);
         var logic = logicObj.AddComponent<MainLogic>();
         logic.config = config;
+        logic.inactiveSink = PlayfieldSceneValues.INACTIVE_SINK;
         logic.cakePrefab = CakeBuilder.build;
         logic.fruitPrefab = FruitBuilder.build;
         logic.coursePrefab = CourseBuilder.build;
@@ -62,17 +63,11 @@ public static class GameSceneBuilder
         return logic;
     }
 
-    /// <summary>
-    /// Upward speed a cake starts its rise with: against the cakes' deceleration of 30 it must reach at least
-    /// sqrt(2 × 30 × 5) ≈ 17.3 to climb the 5 units to its place; 18 brings it up in about 0.44 s.
-    /// </summary>
-    public static readonly Vector3 CAKE_RISE_VELOCITY = new(0f, 18f, 0f);
-
-    /// <summary>The scene's tuning: the defaults, with the values the scene must give itself.</summary>
+    /// <summary>The scene's tuning: the defaults, with the values the play field needs from the scene.</summary>
     public static GameConfig createConfig()
     {
         var config = new GameConfig();
-        config.cakeInitVelocity = CAKE_RISE_VELOCITY;
+        PlayfieldSceneValues.apply(config);
         return config;
     }
 

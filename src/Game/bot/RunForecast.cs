@@ -1,0 +1,49 @@
+namespace Vindle;
+
+/// <summary>
+/// The cat's run along a course, stepped like the physics: the run impulse ramps from the start to the end
+/// force, the surface's friction and the cat's drag hold it back. Gives when the cat reaches a point, so the
+/// bot can time its press against a hopping box.
+/// </summary>
+public struct RunForecast
+{
+    public float startForce, endForce, chargeTime, mass, friction, drag, gravity, step;
+
+    public static RunForecast of(NeoKitty kitty, float friction, float gravity, float step) => new()
+    {
+        startForce = kitty.startRunForce,
+        endForce = kitty.endRunForce,
+        chargeTime = kitty.chargeTime,
+        mass = kitty.body?.Mass ?? 1f,
+        friction = friction,
+        drag = kitty.body?.LinearDrag ?? 0f,
+        gravity = MathF.Abs(gravity),
+        step = step,
+    };
+
+    /// <summary>
+    /// Seconds from the press until the cat, running and then sliding once its forecast stop point reaches
+    /// <paramref name="releaseAt"/>, comes to <paramref name="arriveAt"/>; infinity when it never does.
+    /// </summary>
+    public readonly float arrivalTime(float releaseAt, float arriveAt, float maxSeconds = 8f)
+    {
+        float x = 0f, v = 0f, t = 0f;
+        bool sliding = false;
+        float damp = MathF.Exp(-drag * step);
+        while (t < maxSeconds)
+        {
+            if (!sliding)
+            {
+                float ramp = chargeTime > 0f ? Math.Min((t + step) / chargeTime, 1f) : 1f;
+                v += (startForce + (endForce - startForce) * ramp) / mass;
+            }
+            v = Math.Max(0f, v - friction * gravity * step) * damp;
+            x += v * step;
+            t += step;
+            if (x >= arriveAt) return t;
+            if (!sliding && x + KittyForecast.slideDistance(v, friction * gravity, drag) >= releaseAt) sliding = true;
+            if (sliding && v <= 0.05f) return float.PositiveInfinity;
+        }
+        return float.PositiveInfinity;
+    }
+}
