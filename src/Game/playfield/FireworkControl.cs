@@ -21,7 +21,12 @@ public class FireworkControl : Component
     public float grandEffectInterval = 1f;
     public float explosionWait = 1f;
 
-    private WaitSeconds? intervalWait, explosionDelay;
+    private WaitSeconds? intervalWait;
+
+    // Bangs waiting for their rocket to burst, by the scaled time they are due. A small ring rather
+    // than one routine each, so a long streak allocates nothing.
+    private readonly float[] pendingBangs = new float[16];
+    private int pendingHead, pendingCount;
 
     /// <summary>How many explosion sounds have been started; tests and the gallery read it.</summary>
     public int BangsPlayed { get; private set; }
@@ -49,14 +54,33 @@ public class FireworkControl : Component
         if (!playingGrandEffect) return;
         newGrandEffect?.Stop();
         playingGrandEffect = false;
-        StopAllRoutines();
+        cancelPending();
     }
 
     /// <summary>A combo step: the explosion-sound loop ends, the rockets keep flying.</summary>
     public void showComboEffect()
     {
-        StopAllRoutines();
+        cancelPending();
         StartRoutine(waitOneFrame());
+    }
+
+    /// <summary>Every pending routine of the component ends: the sound loop and the bangs it scheduled.</summary>
+    private void cancelPending()
+    {
+        StopAllRoutines();
+        pendingCount = 0;
+    }
+
+    protected override void Update()
+    {
+        float now = Time.Time;
+        while (pendingCount > 0 && pendingBangs[pendingHead] <= now)
+        {
+            pendingHead = (pendingHead + 1) % pendingBangs.Length;
+            pendingCount--;
+            BangsPlayed++;
+            newGrandSfx?.Play();
+        }
     }
 
     public void showGrandEffect() => StartRoutine(waitOneFrame());
@@ -66,16 +90,19 @@ public class FireworkControl : Component
         while (playingGrandEffect)
         {
             yield return wait(ref intervalWait, grandEffectInterval);
-            StartRoutine(delayedBang());
+            scheduleBang(Time.Time + explosionWait);
         }
     }
 
-    private IEnumerator delayedBang()
+    private void scheduleBang(float due)
     {
-        yield return wait(ref explosionDelay, explosionWait);
-        BangsPlayed++;
-        newGrandSfx?.Play();
+        if (pendingCount == pendingBangs.Length) return;
+        pendingBangs[(pendingHead + pendingCount) % pendingBangs.Length] = due;
+        pendingCount++;
     }
+
+    /// <summary>Bangs scheduled and not yet played.</summary>
+    public int PendingBangs => pendingCount;
 
     private static IEnumerator waitOneFrame()
     {

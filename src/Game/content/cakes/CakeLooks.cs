@@ -71,7 +71,8 @@ public static class CakeLooks
         int n = r.DripsPerSide;
         if (n <= 0) return;
         var rng = new Random(r.Name.Length * 7 + n);
-        float face = Size * 0.5f - 0.015f;
+        // Inside the frosting's edge, so a drop never reaches into the next block.
+        float face = Size * 0.5f - 0.1f;
         for (int side = 0; side < 4; side++)
             for (int i = 0; i < n; i++)
             {
