@@ -4,12 +4,29 @@ namespace Game.Tests.Session;
 
 public class ScoringTests
 {
-    // On this seed the first course is six cakes, a plain slide box on a regular surface; a slide from step 96
-    // takes the box along to the fruit on the last cake and stops inside.
+    // A six-cake course with a plain slide box on a regular surface; the fruit floats on the last cake, beyond
+    // the box. Sliding early the cat stops in the box; sliding later it takes the box along to the fruit.
     private static readonly CourseSpec SlideCourse = new(6, BoxCatalogue.SLIDE_BOX, 0);
     private const int SEED = 3;
-    private const int EAT_AND_ENTER_STEP = 96;
-    private const int ENTER_ONLY_STEP = 78;
+    private static readonly int EAT_AND_ENTER_STEP = firstStep(ate: true);
+    private static readonly int ENTER_ONLY_STEP = firstStep(ate: false);
+
+    // The middle of the first run of slide moments that win with (or without) the fruit.
+    private static int firstStep(bool ate)
+    {
+        int first = -1, last = -1;
+        for (int step = 30; step <= 200; step += 2)
+        {
+            using var session = CourseTrial.open(SlideCourse, SEED);
+            session.runUntilControllable();
+            bool hit = CourseTrial.act(session, step, jump: false) == TrialOutcome.Won && session.AteFruit == ate;
+            if (hit && first < 0) first = step;
+            if (hit) last = step;
+            if (!hit && first >= 0) break;
+        }
+        if (first < 0) throw new InvalidOperationException($"No slide wins the course {(ate ? "with" : "without")} the fruit.");
+        return (first + last) / 2;
+    }
 
     private static (GameSession session, List<string> labels, List<float> courseScores) open()
     {
