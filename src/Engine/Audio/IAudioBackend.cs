@@ -31,6 +31,11 @@ internal interface IMusicStream : IDisposable
     void Pause();
     void Resume();
     void Seek(long frame);
+
+    /// <summary>From now on, reaching <paramref name="endFrame"/> continues at <paramref name="beginFrame"/>
+    /// with no gap; an end at or before the begin turns the loop off.</summary>
+    void SetLoopRange(long beginFrame, long endFrame);
+
     void SetVolume(float volume);
 }
 
@@ -49,6 +54,7 @@ internal sealed class NullAudioBackend : IAudioBackend, IAudioVoice, IMusicStrea
     public void Pause() { }
     public void Resume() { }
     public void Seek(long frame) { }
+    public void SetLoopRange(long beginFrame, long endFrame) { }
     public void SetVolume(float volume) { }
     public void SetPitch(float pitch) { }
     public void Dispose() { }

@@ -12,6 +12,8 @@ public sealed class MusicPlayer
     private int _streamGeneration = -1;
     private float _volume = 1f;
     private float _time;
+    private float _loopBegin;
+    private float _loopEnd;
 
     internal MusicPlayer(AudioSystem system) => _system = system;
 
@@ -50,6 +52,41 @@ public sealed class MusicPlayer
         }
     }
 
+    /// <summary>Start of the loop range in seconds, or null when none is set.</summary>
+    public float? LoopBegin => _loopEnd > _loopBegin ? _loopBegin : null;
+
+    /// <summary>End of the loop range in seconds, or null when none is set.</summary>
+    public float? LoopEnd => _loopEnd > _loopBegin ? _loopEnd : null;
+
+    /// <summary>
+    /// Makes playback that reaches <paramref name="end"/> carry on at <paramref name="begin"/> without
+    /// a gap. Jumping back by setting <see cref="PlaybackTime"/> cannot do that: the device buffers run
+    /// ahead of the clock, so a late jump replays a slice of what follows the end.
+    /// </summary>
+    public void SetLoopRange(float begin, float end)
+    {
+        if (float.IsNaN(begin) || float.IsNaN(end) || end <= begin || begin < 0f) { ClearLoopRange(); return; }
+        if (begin == _loopBegin && end == _loopEnd) return;
+        _loopBegin = begin;
+        _loopEnd = end;
+        ApplyLoopRange();
+    }
+
+    public void ClearLoopRange()
+    {
+        if (_loopEnd <= _loopBegin) return;
+        _loopBegin = _loopEnd = 0f;
+        ApplyLoopRange();
+    }
+
+    private void ApplyLoopRange()
+    {
+        if (_stream is null || Clip is null) return;
+        int rate = Clip.SampleRate;
+        long b = (long)(_loopBegin * rate), e = (long)(_loopEnd * rate);
+        AudioSystem.Guard(() => _stream.SetLoopRange(b, e));
+    }
+
     /// <summary>Plays a piece from <paramref name="startTime"/> seconds, replacing what played.</summary>
     public void Play(AudioClip clip, float startTime = 0f)
     {
@@ -67,6 +104,7 @@ public sealed class MusicPlayer
             stream.SetVolume(_volume * _system.MasterVolume);
             stream.Play(clip, frame, loop);
         });
+        ApplyLoopRange();
     }
 
     public void Stop()
@@ -97,6 +135,8 @@ public sealed class MusicPlayer
     {
         if (!IsPlaying || Clip is null) return;
         _time += dt;
+        if (_loopEnd > _loopBegin && _time >= _loopEnd && _time - _loopEnd < 1f)
+            _time = _loopBegin + (_time - _loopEnd);
         if (_time < Clip.Length) return;
         if (Loop && Clip.Length > 0f) _time %= Clip.Length;
         else

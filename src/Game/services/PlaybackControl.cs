@@ -151,8 +151,16 @@ public class PlaybackControl : Component
     /// <summary>The range logic of one frame.</summary>
     public void followRanges()
     {
-        if (!isPlaying || track == null || Music.Clip != track || range >= ranges.Count || !isGameRunning()) return;
+        if (!isPlaying || track == null || Music.Clip != track || range >= ranges.Count || !isGameRunning())
+        {
+            Music.ClearLoopRange();
+            return;
+        }
         var current = ranges[range];
+        // A range that will loop again is handed to the player, which wraps it sample-exact; the
+        // jump below then only serves a player that has passed the end before the range was set.
+        if (current.looping && !current.needTransit) Music.SetLoopRange(current.begin, current.end);
+        else Music.ClearLoopRange();
         if (Music.PlaybackTime < current.end) return;
         if (!current.looping || current.needTransit) nextRange();
         else Music.PlaybackTime = current.begin;

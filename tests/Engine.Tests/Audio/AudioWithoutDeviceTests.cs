@@ -134,6 +134,25 @@ public class AudioWithoutDeviceTests
     }
 
     [Fact]
+    public void A_loop_range_wraps_the_clock_without_a_jump_and_can_be_lifted()
+    {
+        using var rt = new SceneRuntime();
+        var host = new HeadlessHost(rt, 0.1f);
+        var music = AudioSystem.Of(rt).Music;
+        music.Play(Clip(10f), startTime: 2.5f);
+        music.SetLoopRange(1f, 3f);
+        Assert.Equal(1f, music.LoopBegin);
+        host.RunFrames(7);                    // 2.5 + 0.7 passes 3 and carries on from 1
+        Assert.Equal(1.2f, music.PlaybackTime, 3);
+        music.ClearLoopRange();
+        Assert.Null(music.LoopEnd);
+        host.RunFrames(20);
+        Assert.Equal(3.2f, music.PlaybackTime, 3);
+        music.SetLoopRange(5f, 4f);           // backwards is no range at all
+        Assert.Null(music.LoopBegin);
+    }
+
+    [Fact]
     public void Clips_refuse_bad_formats_and_silence_not_a_number()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.FromSamples("x", new float[4], sampleRate: 10));

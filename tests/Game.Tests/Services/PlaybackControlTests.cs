@@ -41,6 +41,7 @@ public class PlaybackControlTests
         Assert.Equal(0, f.Control.range);
         Assert.True(f.Music.IsPlaying);
         Assert.InRange(f.Music.PlaybackTime, 1f, 2f + 2 * Frame);
+        Assert.Equal(2f, f.Music.LoopEnd);   // the player wraps it at the sample, not a frame late
     }
 
     [Fact]
@@ -77,6 +78,7 @@ public class PlaybackControlTests
         float latest = f.RunNotingLatest(1.5f);
         Assert.True(latest > 2f, $"the track stood at {latest}");
         Assert.True(f.Music.IsPlaying);
+        Assert.Null(f.Music.LoopEnd);
         f.Running = true;
         f.Host.Step();
         Assert.InRange(f.Music.PlaybackTime, 0.5f, 0.5f + 2 * Frame);

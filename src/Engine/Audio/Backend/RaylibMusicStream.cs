@@ -16,6 +16,8 @@ internal sealed unsafe class RaylibMusicStream : IMusicStream
     private bool _hasStream;
     private AudioClip? _clip;
     private long _cursor;
+    private long _loopBegin;
+    private long _loopEnd;
     private bool _loop;
     private bool _playing;
 
@@ -61,6 +63,12 @@ internal sealed unsafe class RaylibMusicStream : IMusicStream
         if (_clip is not null) _cursor = Math.Clamp(frame, 0, _clip.FrameCount);
     }
 
+    public void SetLoopRange(long beginFrame, long endFrame)
+    {
+        _loopBegin = beginFrame;
+        _loopEnd = endFrame;
+    }
+
     public void SetVolume(float volume)
     {
         if (_hasStream) Raylib.SetAudioStreamVolume(_stream, volume);
@@ -77,6 +85,10 @@ internal sealed unsafe class RaylibMusicStream : IMusicStream
         {
             for (int i = 0; i < ChunkFrames; i++)
             {
+                // The loop range wraps here, where samples are fed, so the seam is sample-exact
+                // however far ahead of the clock the device buffers run.
+                if (_loopEnd > _loopBegin && _cursor >= _loopEnd && _cursor - _loopEnd < ChunkFrames * 4)
+                    _cursor = _loopBegin;
                 if (_cursor >= _clip.FrameCount)
                 {
                     if (_loop) _cursor = 0;
