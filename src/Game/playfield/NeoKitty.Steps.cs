@@ -14,6 +14,10 @@ public partial class NeoKitty
         float dt = Time.FixedDeltaTime;
         switch (state)
         {
+            case State.Falling:
+                // A body taken out of the world while at rest can come back asleep; a dropped cat must fall.
+                if (IsAsleep) body?.WakeUp();
+                break;
             case State.Running:
                 run(dt);
                 break;

@@ -163,6 +163,8 @@ public partial class NeoKitty : Component
         initialize();
         description = desc;
         visualControl?.setSkin(desc.index, 0);
+        // The puffs of a whole slide are made now, so that sliding creates nothing.
+        (desc.index == KittyDesc.CAT_TYPE_BATCAT ? fireTemplate : smokeTemplate)?.prewarm();
     }
 
     public void attachAccessory(int accessory)
@@ -204,11 +206,11 @@ public partial class NeoKitty : Component
     public void reset()
     {
         initialize();
+        // A reset may come in the middle of the glide, while the body is held kinematic.
+        setKinematic(false);
         placeBody(startPos);
         toggleSlidingScale(false);
         stopBody();
-        // A reset may come in the middle of the glide, while the body is held kinematic.
-        setKinematic(false);
         Transform.LocalRotation = Quaternion.Identity;
         accelerationChange?.reset();
         inBox = false;

@@ -21,6 +21,18 @@ public class PuffPool
         puffs = new SceneObject?[Math.Max(size, 1)];
     }
 
+    /// <summary>Makes every puff now, hidden, so that the first slide creates nothing.</summary>
+    public void prewarm()
+    {
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            if (puffs[i] != null && puffs[i]!.IsAlive) continue;
+            var puff = template(runtime, new System.Numerics.Vector3(0f, -1000f, 0f), System.Numerics.Quaternion.Identity);
+            puff.SetActive(false);
+            puffs[i] = puff;
+        }
+    }
+
     public int Size => puffs.Length;
 
     public void spawn(Vector3 position, Quaternion rotation)

@@ -103,7 +103,10 @@ public partial class SuperBox
 
     protected override void FixedUpdate()
     {
-        if (state != State.Jumping || hopGravityScale <= 0f || body == null || body.IsKinematic) return;
+        if (body == null || body.IsKinematic) return;
+        // A box parked at rest can come back from the pool asleep; a dropped box must fall.
+        if (state == State.Falling && body.IsSleeping) body.WakeUp();
+        if (state != State.Jumping || hopGravityScale <= 0f) return;
         var g = PlayfieldPhysics.gravity(Runtime);
         body.AddVelocityChange(g * (hopGravityScale * Time.FixedDeltaTime));
     }

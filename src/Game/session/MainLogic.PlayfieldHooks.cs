@@ -16,9 +16,21 @@ public partial class MainLogic
         logic.eventMngr = new EventManager();
         logic.cmdMngr = new CommandManager();
         instance = logic;
+        boxId = fruitId = courseId = 0;
         logic.Enabled = false;
         obj.SetActive(true);
         return logic;
+    }
+
+    /// <summary>Sets the difficulty phase and the basket theme as a run would have them, with no lesson pending.</summary>
+    internal void setPhaseForTests(bool intro, bool midPhase, bool basketTheme)
+    {
+        showSlideTutorial = false;
+        showJumpTutorial = false;
+        inIntro = intro;
+        inMidPhase = midPhase;
+        inLatePhase = !intro && !midPhase;
+        useBasketBox = basketTheme;
     }
 
     /// <summary>Puts the controller in a state directly, so that play-field objects can be exercised without a run.</summary>
