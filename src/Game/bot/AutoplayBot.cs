@@ -50,6 +50,24 @@ public class AutoplayBot : Component
         return lowestBoxY;
     }
 
+    /// <summary>Puts a bot into the game scene now, if it is loaded, and every time it is built again.</summary>
+    public static void enable(SceneRuntime runtime, float noise = 0f)
+    {
+        runtime.SceneLoaded += index =>
+        {
+            if (index == GameSceneBuilder.BUILD_INDEX) attach(runtime, noise);
+        };
+        if (runtime.CurrentSceneIndex == GameSceneBuilder.BUILD_INDEX) attach(runtime, noise);
+    }
+
+    /// <summary>Adds a bot to the loaded scene.</summary>
+    public static AutoplayBot attach(SceneRuntime runtime, float noise = 0f)
+    {
+        var bot = runtime.CreateObject("Autoplay").AddComponent<AutoplayBot>();
+        bot.timingNoise = noise;
+        return bot;
+    }
+
     /// <summary>Courses the bot started, for reports.</summary>
     public int CoursesPlayed { get; private set; }
 

@@ -15,8 +15,8 @@ public static class BoxPicker
     public const float noWeight = 0f;
     public const float HardTypeCoeff = 0.75f;
 
-    // Work array, overwritten on every pick; picks run on the main thread only.
-    private static readonly float[] typeProb = new float[4];
+    // Work array, overwritten on every pick; one per thread, since trials run games side by side.
+    [ThreadStatic] private static float[]? typeProb;
 
     public static int pick(float score, RandomSource random)
     {
@@ -28,6 +28,7 @@ public static class BoxPicker
     public static int pick(float score, float r)
     {
         if (score < 100f) return 0;
+        var typeProb = BoxPicker.typeProb ??= new float[4];
         fillWeights(score, typeProb);
         float sum = typeProb[0] + typeProb[1] + typeProb[2] + typeProb[3];
         for (int i = 0; i < 4; i++) typeProb[i] /= sum;

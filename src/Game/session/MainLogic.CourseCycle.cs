@@ -5,7 +5,7 @@ public partial class MainLogic
 {
     public SceneTemplate? boxPrefab;
 
-    private static int boxId, fruitId, courseId;
+    [ThreadStatic] private static int boxId, fruitId, courseId;
 
     /// <summary>Id counters of boxes, fruit and courses; the first id after a reset is 1.</summary>
     public static int NextBoxId => ++boxId;

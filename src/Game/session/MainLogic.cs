@@ -15,7 +15,8 @@ public partial class MainLogic : Component
     public const string LEADERBOARD_EASY = "leaderboard_easy";
     public const string CROSS_PROMOTE_URL = "https://example.invalid/zepholt";
 
-    private static MainLogic? instance;
+    // One controller per runtime, and runtimes live one per thread (trials run side by side).
+    [ThreadStatic] private static MainLogic? instance;
 
     private static readonly Vector3[] directions =
     {
