@@ -101,6 +101,8 @@ public class CloudDecorate : Component
 
     public void onDecorateUpdate()
     {
+        // A step that comes before the last fade is over finishes that fade first, so no picture is left half shown.
+        if (inTransition) finishTransition();
         if (first)
         {
             first = false;
@@ -110,6 +112,15 @@ public class CloudDecorate : Component
         index = (index + 1) % SceneBGUpdate.TRANSIT_COUNT;
         ticks = 0f;
         inTransition = true;
+    }
+
+    private void finishTransition()
+    {
+        var fadingOut = decoration(oldIndex);
+        var fadingIn = decoration(index);
+        if (fadingOut != fadingIn) tint(fadingOut, clearColor);
+        tint(fadingIn, Color.White);
+        inTransition = false;
     }
 
     public void reset()

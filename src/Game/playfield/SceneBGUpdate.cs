@@ -66,6 +66,8 @@ public class SceneBGUpdate : Component
     /// <summary>Starts the fade to the next time of day.</summary>
     public void onBGUpdate()
     {
+        // A step that comes before the last fade is over finishes that fade first, so no picture is left half shown.
+        if (inTransition) finishTransition();
         if (first)
         {
             first = false;
@@ -75,6 +77,15 @@ public class SceneBGUpdate : Component
         bgIndex = (bgIndex + 1) % TRANSIT_COUNT;
         ticks = 0f;
         inTransition = true;
+    }
+
+    private void finishTransition()
+    {
+        var fadingOut = picture(oldIndex);
+        var fadingIn = picture(bgIndex);
+        if (fadingOut != fadingIn) tint(fadingOut, clearColor);
+        tint(fadingIn, Color.White);
+        inTransition = false;
     }
 
     public void reset()

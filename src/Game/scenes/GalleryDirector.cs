@@ -14,6 +14,9 @@ public sealed class GalleryDirector : Component
     public KittyVisual[] cats = [];
     public IStatePlayer[] wings = [];
     public FireworkControl? fireworks;
+    /// <summary>The environment slot shown first (theme × 4 + time of day).</summary>
+    public int startEnvironment;
+
     public float poseTime = 2.5f;
     public float flapTime = 2f;
 
@@ -30,6 +33,7 @@ public sealed class GalleryDirector : Component
         {
             _started = true;
             showEnvironment(0);
+            for (int i = 0; i < startEnvironment % SkyBackdrop.SLOTS; i++) nextEnvironment();
             fireworks?.showGrandEffect(1);
             poseCats();
         }

@@ -62,6 +62,21 @@ public class SceneBGUpdateTests
     }
 
     [Fact]
+    public void A_second_step_during_a_fade_finishes_the_first_so_only_the_newest_picture_stays()
+    {
+        using var f = new SceneryFixture(hour: 10);
+        f.Update(40f);
+        f.Game.Frames(3);
+        f.Update(80f);
+        f.Settle();
+        Assert.Equal(new[] { 2 }, f.Shown());
+        Assert.All(new[] { 0, 1, 3 }, i => Assert.False(f.Backgrounds.backgrounds[i].Enabled));
+        var cloud = f.Sky.Clouds[0];
+        f.Game.Seconds(cloud.transitTime);
+        Assert.Same(cloud.decorates[2], Assert.Single(cloud.decorates, d => d.Color.A > 0f));
+    }
+
+    [Fact]
     public void The_spring_theme_uses_the_second_group_of_pictures()
     {
         using var f = new SceneryFixture(hour: 10);

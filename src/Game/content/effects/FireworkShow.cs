@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Randomness;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -22,6 +23,7 @@ public sealed class FireworkShow : Component
     private int _count;
     private float _debt;
     private ParticleEmitter? _sparks;
+    private RandomSource? _random;
     private ParticleEmitter[] _bursts = [];
 
     /// <summary>Rockets per second while playing.</summary>
@@ -113,6 +115,10 @@ public sealed class FireworkShow : Component
 
     public void Play() => Emitting = true;
 
+    // The show draws from a stream of its own, seeded once from the scene's, so that rockets launched
+    // while the run goes on never shift the draws the run depends on.
+    protected override void Awake() => _random = new RandomSource((int)Random.NextUInt());
+
     /// <summary>Stops launching; rockets in flight are taken down, bursts already shown fade out.</summary>
     public void Stop()
     {
@@ -155,7 +161,7 @@ public sealed class FireworkShow : Component
     private void Launch()
     {
         if (_count == _rockets.Length) return;
-        var rnd = Random;
+        var rnd = _random ??= new RandomSource(1);
         float x = rnd.Range(-HalfWidth, HalfWidth);
         var start = new Vector3(x, LaunchY, rnd.Range(-2f, 2f));
         var target = new Vector3(x * 0.8f + rnd.Range(-2f, 2f), rnd.Range(BurstLow, BurstHigh), start.Z);

@@ -14,7 +14,7 @@ public static class SkyBuilder
     public const float BackgroundDistance = 440f;
     public const float CloudDistance = 160f;
     public const float FireworkDistance = 60f;
-    public const int CloudCount = 7;
+    public const int CloudCount = 6;
 
     public static SkyRig Build(SceneRuntime runtime, Camera camera)
     {
@@ -47,6 +47,7 @@ public static class SkyBuilder
         bg.backgrounds = renderers;
         bg.texList = SkyBackdrop.All();
         bg.idxMap = map;
+        group.AddComponent<SkyLight>().sky = bg;
         return bg;
     }
 
@@ -86,7 +87,7 @@ public static class SkyBuilder
             var obj = runtime.CreateObject("Decoration" + i, cloud);
             var s = obj.AddComponent<SpriteRenderer>();
             s.Facing = SpriteFacing.Oriented;
-            float h = CloudPictures.Aspect(i) > 1.5f ? 13f : 11f;
+            float h = CloudPictures.Aspect(i) > 1.5f ? 11f : 9f;
             s.Size = new Vector2(h * CloudPictures.Aspect(i), h);
             sprites[i] = s;
             trs[i] = obj.Transform;
