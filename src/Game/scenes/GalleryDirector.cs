@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Engine.Scenes;
 
@@ -18,12 +19,22 @@ public sealed class GalleryDirector : Component
     public int startEnvironment;
 
     public float poseTime = 2.5f;
+
+    /// <summary>Stand-ins for the running cat that carry the two trails round their circles.</summary>
+    public Transform[] trailHosts = [];
+    public KittyEffect[] trails = [];
+    public PuffPool? smoke, fire;
+    public Transform? puffSpot, fireSpot;
+    public Vector3 popAt;
+    public starFXCtrl? starBurst;
+    public float trailRadius = 1.6f;
     public float flapTime = 2f;
 
     private int _environment;
     private bool _started;
     private float _poseTicks, _flapTicks;
     private int _poseRound;
+    private float _popTicks, _puffTicks, _trailAngle;
 
     public int Environment => _environment;
 
@@ -36,6 +47,8 @@ public sealed class GalleryDirector : Component
             for (int i = 0; i < startEnvironment % SkyBackdrop.SLOTS; i++) nextEnvironment();
             fireworks?.showGrandEffect(1);
             poseCats();
+            foreach (var t in trails) t.turnOn();
+            starBurst?.playAnim();
         }
         if (Input.WasKeyPressed(Key.Right) || Input.WasKeyPressed(Key.Space)) nextEnvironment();
         float dt = Time.DeltaTime;
@@ -46,12 +59,42 @@ public sealed class GalleryDirector : Component
             _poseRound++;
             poseCats();
         }
+        moveTrails();
+        puffs(dt);
+        _popTicks += dt;
+        if (_popTicks >= 1.6f)
+        {
+            _popTicks = 0f;
+            PickupPop.build(Runtime, popAt, Quaternion.Identity);
+        }
         _flapTicks += dt;
         if (_flapTicks >= flapTime)
         {
             _flapTicks = 0f;
             foreach (var w in wings) w.play(SuperBox.FLAPPING_STATE);
         }
+    }
+
+    private void moveTrails()
+    {
+        _trailAngle += Time.DeltaTime * 1.8f;
+        for (int i = 0; i < trailHosts.Length; i++)
+        {
+            var host = trailHosts[i];
+            var centre = host.Parent?.Position ?? Vector3.Zero;
+            float a = _trailAngle + i * MathF.PI;
+            host.Position = centre + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * trailRadius;
+            host.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a);
+        }
+    }
+
+    private void puffs(float dt)
+    {
+        _puffTicks += dt;
+        if (_puffTicks < 0.06f) return;
+        _puffTicks = 0f;
+        if (smoke != null && puffSpot != null) smoke.spawn(puffSpot.Position, Quaternion.Identity);
+        if (fire != null && fireSpot != null) fire.spawn(fireSpot.Position, fireSpot.Rotation);
     }
 
     /// <summary>Each cat shows another of the six states, moving on every round; every seventh turn is the jump's tumble.</summary>

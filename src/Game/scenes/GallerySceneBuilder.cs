@@ -28,6 +28,42 @@ public static class GallerySceneBuilder
         Cakes(runtime);
         director.wings = Boxes(runtime);
         Collectibles(runtime);
+        Effects(runtime, director);
+    }
+
+    /// <summary>The effects at the two ends of the box row: both combo trails circling, the slide puffs, the eaten pop and the star burst.</summary>
+    private static void Effects(SceneRuntime runtime, GalleryDirector director)
+    {
+        var hosts = new Transform[KittyEffects.THEMES];
+        var trails = new KittyEffect[KittyEffects.THEMES];
+        for (int theme = 0; theme < KittyEffects.THEMES; theme++)
+        {
+            var centre = runtime.CreateObject("TrailRing" + theme);
+            centre.Transform.Position = new Vector3(theme == 0 ? -9.6f : 9.6f, 0.8f, GalleryLayout.BoxZ - 1f);
+            var host = runtime.CreateObject("TrailHost" + theme, centre.Transform);
+            var fx = KittyEffects.create(runtime, theme);
+            fx.attach(host.Transform);
+            hosts[theme] = host.Transform;
+            trails[theme] = fx;
+        }
+        director.trailHosts = hosts;
+        director.trails = trails;
+        director.smoke = new PuffPool(runtime, PuffArt.smoke, 16);
+        director.fire = new PuffPool(runtime, PuffArt.fire, 16);
+        var smokeSpot = runtime.CreateObject("SmokeSpot");
+        smokeSpot.Transform.Position = new Vector3(-9.6f, 0.4f, GalleryLayout.CatZ + 1f);
+        var fireSpot = runtime.CreateObject("FireSpot");
+        fireSpot.Transform.Position = new Vector3(9.6f, 0.9f, GalleryLayout.CatZ + 1f);
+        director.puffSpot = smokeSpot.Transform;
+        director.fireSpot = fireSpot.Transform;
+        director.popAt = new Vector3(GalleryLayout.RowX(FruitLooks.STRAWBERRY, FruitLooks.KINDS + 2, GalleryLayout.FruitSpacing), 2.2f, GalleryLayout.FruitZ);
+        var canvas = runtime.CreateObject("Canvas");
+        canvas.AddComponent<Engine.Ui.Canvas>();
+        var burst = StarBurst.Build(runtime, canvas.Transform, 110f);
+        var rect = burst.GetComponent<Engine.Ui.RectTransform>()!;
+        rect.Anchor = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(90f, -90f);
+        director.starBurst = burst;
     }
 
     /// <summary>The game's soft light: warm sun from behind the camera's left, a cool, bright ambient.</summary>

@@ -72,7 +72,7 @@ public sealed class FireworkShow : Component
 
     public static readonly Color[] BurstColors =
     {
-        Color.FromHex("#FF7BAC"), Color.FromHex("#FFD45E"), Color.FromHex("#7FE3FF"), Color.FromHex("#A8F07A"), Color.FromHex("#C9A2FF"),
+        Color.FromHex("#FF4F8E"), Color.FromHex("#FFB627"), Color.FromHex("#2EC4F0"), Color.FromHex("#6BD645"), Color.FromHex("#A66BFF"),
     };
 
     public static FireworkShow Build(SceneRuntime runtime, Transform parent, string name = "Fireworks")
@@ -99,14 +99,15 @@ public sealed class FireworkShow : Component
     {
         var e = runtime.CreateObject(name, parent).AddComponent<ParticleEmitter>();
         e.Texture = EffectTextures.Sparkle;
-        e.Additive = true;
+        // Blended, so the bursts show on a day sky as well as at night.
+        e.Additive = false;
         e.Emitting = false;
         e.Rate = 0f;
         e.Spread = 180f;
         e.StartSize = size;
         e.EndSize = size * 0.2f;
         e.StartColor = color;
-        e.EndColor = Color.Lerp(color, Color.White, 0.5f).WithAlpha(0f);
+        e.EndColor = color.WithAlpha(0f);
         e.MinLifetime = minLife;
         e.MaxLifetime = maxLife;
         e.MaxParticles = 260;

@@ -28,7 +28,8 @@ public static class KittyEffects
         obj.Transform.LocalPosition = StarOffset;
         var ps = obj.AddComponent<ParticleEmitter>();
         ps.Texture = EffectTextures.Star;
-        ps.Additive = true;
+        // Blended rather than added: gold must still read against a pale day sky.
+        ps.Additive = false;
         ps.Rate = 18f;
         ps.Spread = 35f;
         ps.Direction = Vector3.UnitZ;
@@ -57,10 +58,10 @@ public static class KittyEffects
         obj.Transform.LocalPosition = RibbonOffset;
         var trail = obj.AddComponent<TrailRenderer>();
         trail.Lifetime = 0.55f;
-        trail.StartWidth = 0.55f;
-        trail.EndWidth = 0.05f;
-        trail.StartColor = Palette.Rainbow[1].WithAlpha(0.9f);
-        trail.EndColor = Palette.Rainbow[4].WithAlpha(0f);
+        trail.StartWidth = 0.8f;
+        trail.EndWidth = 0.1f;
+        trail.StartColor = Color.FromHex("#FF7FB5").WithAlpha(0.95f);
+        trail.EndColor = Color.FromHex("#7FC8FF").WithAlpha(0f);
         trail.MinVertexDistance = 0.2f;
         trail.Enabled = false;
         var fx = obj.AddComponent<KittyEffect>();

@@ -8,13 +8,13 @@ namespace Vindle;
 public static class PuffArt
 {
     public static readonly Color SmokeColor = new(1f, 0.98f, 0.95f, 0.75f);
-    public static readonly Color FireColor = new(1f, 0.55f, 0.18f, 0.95f);
+    public static readonly Color FireColor = new(1f, 0.5f, 0.16f, 0.95f);
 
     public static SceneObject smoke(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
         Build(runtime, position, rotation, "Smoke", EffectTextures.Puff, SmokeColor, additive: false, size: 1.1f);
 
     public static SceneObject fire(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
-        Build(runtime, position, rotation, "Fire", EffectTextures.Flame, FireColor, additive: true, size: 1.3f);
+        Build(runtime, position, rotation, "Fire", EffectTextures.Flame, FireColor, additive: false, size: 1.3f);
 
     private static SceneObject Build(SceneRuntime runtime, Vector3 position, Quaternion rotation, string name, Texture tex, Color color, bool additive, float size)
     {
