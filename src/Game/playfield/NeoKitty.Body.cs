@@ -16,6 +16,11 @@ public partial class NeoKitty
     public SphereCollider? frontCollider;
     public SphereCollider? backCollider;
 
+    private AxisHold crossHold;
+
+    /// <summary>The constraint set in force: rotation frozen with drift across the course held, or nothing.</summary>
+    public RigidBodyConstraints ConstraintSet { get; private set; }
+
     public Vector3 Velocity
     {
         get => body != null ? body.Velocity : Vector3.Zero;
@@ -59,12 +64,22 @@ public partial class NeoKitty
 
     private void applyConstraintSet(int directionIdx)
     {
-        if (body != null) body.Constraints = constraintsFor(directionIdx);
+        ConstraintSet = constraintsFor(directionIdx);
+        if (body != null) body.Constraints = RigidBodyConstraints.FreezeRotation;
+        crossHold.hold(directionIdx == 1, directionIdx != 1, Transform.Position);
     }
 
     private void removeConstraints()
     {
+        ConstraintSet = RigidBodyConstraints.None;
         if (body != null) body.Constraints = RigidBodyConstraints.None;
+        crossHold.release();
+    }
+
+    /// <summary>Before each physics step: keeps the cat on the line of its course while the set holds it.</summary>
+    private void holdOnCourseLine()
+    {
+        crossHold.apply(body);
     }
 
     private void setKinematic(bool kinematic)
@@ -86,6 +101,7 @@ public partial class NeoKitty
     private void placeBody(Vector3 position)
     {
         Transform.Position = position;
+        crossHold.moved(position);
     }
 
     private void applyColliderSet(bool sliding)

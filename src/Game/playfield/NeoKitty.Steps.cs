@@ -10,6 +10,7 @@ public partial class NeoKitty
 {
     protected override void FixedUpdate()
     {
+        holdOnCourseLine();
         if (!PlayfieldGate.Running) return;
         float dt = Time.FixedDeltaTime;
         switch (state)
@@ -42,6 +43,11 @@ public partial class NeoKitty
         if (!PlayfieldGate.Running) return;
         switch (state)
         {
+            case State.Running:
+            case State.Sliding:
+            case State.Jumping:
+                if (TrailGrows) trailEffect!.setEmissionRate(Speed * 0.8f);
+                break;
             case State.Stopped:
                 judgeRest();
                 break;
@@ -71,6 +77,8 @@ public partial class NeoKitty
         if (fwdAmount > 0) trigger(EventName.KittyRotateFwdAngles, BoxedNumbers.of(fwdAmount));
         if (bakAmount > 0) trigger(EventName.KittyRotateBakAngles, BoxedNumbers.of(bakAmount));
     }
+
+    private bool TrailGrows => showTail && trailEffect != null && trailEffect.growthBySpeed;
 
     /// <summary>Whether a turn with angular velocity <paramref name="omega"/> rolls the cat forward along its course.</summary>
     public bool isForwardRoll(Vector3 omega)
@@ -131,6 +139,7 @@ public partial class NeoKitty
     private void judgeRest()
     {
         isReady = false;
+        if (TrailGrows) trailEffect!.setEmissionRate(0f);
         accelerationChange?.reset();
         if (inBox)
         {

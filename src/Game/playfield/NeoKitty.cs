@@ -118,6 +118,10 @@ public partial class NeoKitty : Component
     public ParamAnimation<float>? accelerationChange;
     public int accessoryId;
 
+    /// <summary>The cat's trail (made for its theme by <see cref="setDesc"/>) and its sounds, when the scene gives them.</summary>
+    public KittyEffect? trailEffect;
+    public KittySound? soundControl;
+
     private EventManager? registeredBus;
 
     public bool IsIdle => state == State.Standing;
@@ -134,6 +138,7 @@ public partial class NeoKitty : Component
     {
         if (initialized) return;
         body ??= GetComponent<Engine.Physics.RigidBody>();
+        soundControl ??= GetComponent<KittySound>();
         visualControl ??= findVisual();
         visualControl?.initialize();
         var config = PlayfieldConfig.current;
@@ -163,8 +168,19 @@ public partial class NeoKitty : Component
         initialize();
         description = desc;
         visualControl?.setSkin(desc.index, 0);
+        replaceTrail(desc.themeId);
+        soundControl?.initKittySound(desc);
         // The puffs of a whole slide are made now, so that sliding creates nothing.
         (desc.index == KittyDesc.CAT_TYPE_BATCAT ? fireTemplate : smokeTemplate)?.prewarm();
+    }
+
+    private void replaceTrail(int themeId)
+    {
+        if (trailEffect != null) trailEffect.SceneObject.Destroy();
+        trailEffect = MainLogic.findInstance()?.allocateEffect(themeId);
+        if (trailEffect == null) return;
+        trailEffect.attach(Transform);
+        trailEffect.turnOff();
     }
 
     public void attachAccessory(int accessory)
@@ -200,6 +216,7 @@ public partial class NeoKitty : Component
         prevRotate = BodyRotation;
         visualControl?.setJump(false);
         inBox = false;
+        if (showTail) trailEffect?.turnOn();
         state = State.Standing;
     }
 
@@ -215,7 +232,7 @@ public partial class NeoKitty : Component
         accelerationChange?.reset();
         inBox = false;
         isReady = false;
-        showTail = false;
+        toggleTrail(false);
         visualControl?.setJump(false);
         state = State.Inactive;
         deathCause = CoD.Alive;
@@ -265,12 +282,16 @@ public partial class NeoKitty : Component
     public void stop()
     {
         stopBody();
+        if (showTail) trailEffect?.pause();
         state = State.Stopped;
     }
 
     public void toggleTrail(bool on)
     {
         showTail = on;
+        if (trailEffect == null) return;
+        if (on) trailEffect.turnOn();
+        else trailEffect.turnOff();
     }
 
     public bool reachSpeed(float speed)

@@ -20,18 +20,32 @@ public partial class SuperBox
 
     public Vector3 Velocity => body != null ? body.Velocity : Vector3.Zero;
 
-    public RigidBodyConstraints Constraints => body != null ? body.Constraints : RigidBodyConstraints.None;
+    /// <summary>The constraint set in force: <see cref="HELD"/> or <see cref="FREE"/>.</summary>
+    public RigidBodyConstraints Constraints { get; private set; }
+
+    private AxisHold groundHold;
 
     private RigidBody? Body => body ??= GetComponent<RigidBody>();
 
+    // The library freezes the turns; the hold along x and z is kept by hand (see AxisHold).
     private void applyHeldConstraints()
     {
-        if (Body != null) Body.Constraints = HELD;
+        Constraints = HELD;
+        if (Body != null) Body.Constraints = RigidBodyConstraints.FreezeRotation;
+        groundHold.hold(true, true, Transform.Position);
     }
 
     private void applyFreeConstraints()
     {
+        Constraints = FREE;
         if (Body != null) Body.Constraints = FREE;
+        groundHold.release();
+    }
+
+    /// <summary>Before each physics step: a held box stays where it stands along x and z.</summary>
+    private void holdInPlace()
+    {
+        groundHold.apply(body);
     }
 
     private void applyCenterOfMass()

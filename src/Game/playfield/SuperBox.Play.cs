@@ -103,6 +103,7 @@ public partial class SuperBox
 
     protected override void FixedUpdate()
     {
+        holdInPlace();
         if (body == null || body.IsKinematic) return;
         // A box parked at rest can come back from the pool asleep; a dropped box must fall.
         if (state == State.Falling && body.IsSleeping) body.WakeUp();

@@ -211,6 +211,7 @@ public partial class SuperBox : Component, ICachable
     public void resetPosition(System.Numerics.Vector3 position)
     {
         Transform.Position = position;
+        groundHold.moved(position);
     }
 
     public void resetRotation(Course course)

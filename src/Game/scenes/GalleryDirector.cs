@@ -27,6 +27,9 @@ public sealed class GalleryDirector : Component
     public Transform? puffSpot, fireSpot;
     public Vector3 popAt;
     public starFXCtrl? starBurst;
+
+    /// <summary>Seconds between eaten pops; 0 for none. Each pop is a new object, as a real one is.</summary>
+    public float popInterval = 1.6f;
     public float trailRadius = 1.6f;
     public float flapTime = 2f;
 
@@ -62,7 +65,7 @@ public sealed class GalleryDirector : Component
         moveTrails();
         puffs(dt);
         _popTicks += dt;
-        if (_popTicks >= 1.6f)
+        if (popInterval > 0f && _popTicks >= popInterval)
         {
             _popTicks = 0f;
             PickupPop.build(Runtime, popAt, Quaternion.Identity);

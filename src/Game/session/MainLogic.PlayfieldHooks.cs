@@ -2,10 +2,22 @@ using Engine.Scenes;
 
 namespace Vindle;
 
-// What the play field's own tests need of the controller: a controller with its buses and nothing else, so
-// that cats, courses, boxes and fruit can be exercised without the session's course cycle answering them.
+// What the play field asks of the controller beyond its other parts: the cat's effects, and for the play
+// field's own tests a controller with its buses and nothing else, so that cats, courses, boxes and fruit can be
+// exercised without the session's course cycle answering them.
 public partial class MainLogic
 {
+    /// <summary>The cat's effects by index (its theme); without them the built-in trails of each theme stand in.</summary>
+    public Func<SceneRuntime, KittyEffect>[]? effectPrefabs;
+
+    /// <summary>A new effect for the cat, switched off.</summary>
+    public KittyEffect allocateEffect(int idx)
+    {
+        var templates = effectPrefabs;
+        if (templates != null && (uint)idx < (uint)templates.Length) return templates[idx](Runtime);
+        return KittyEffects.create(Runtime, idx);
+    }
+
     /// <summary>A controller that owns empty buses and has not set up the scene; its own frame work is off.</summary>
     internal static MainLogic createBareForTests(SceneRuntime runtime)
     {

@@ -44,7 +44,7 @@ public class NeoKittyStateTests
         Assert.True(scene.until(() => kitty.state == NeoKitty.State.Standing));
         Assert.True(kitty.IsReady);
         Assert.Equal([EventName.KittyLanded], scene.names(kittyEvents));
-        Assert.Equal(NeoKitty.ALONG_Z, kitty.body!.Constraints);
+        Assert.Equal(NeoKitty.ALONG_Z, kitty.ConstraintSet);
         Assert.InRange(kitty.landingHeight, 1.4f, 2.0f);
     }
 
@@ -96,7 +96,7 @@ public class NeoKittyStateTests
         Assert.Equal(NeoKitty.State.Jumping, kitty.state);
         Assert.Equal(h * 0.5f, after.X, 3);
         Assert.Equal(h * 0.7f, after.Y, 3);
-        Assert.Equal(RigidBodyConstraints.None, kitty.body!.Constraints);
+        Assert.Equal(RigidBodyConstraints.None, kitty.ConstraintSet);
         var jumpEvent = scene.events.Find(e => e.name == EventName.KittyJumpBegin);
         Assert.Equal(h * 0.7f, (float)jumpEvent.args!, 3);
         Assert.Equal([EventName.KittyChargeEnd, EventName.KittyRunBegin, EventName.KittyRunEnd, EventName.KittyJumpBegin],
@@ -117,7 +117,7 @@ public class NeoKittyStateTests
 
         Assert.Equal(NeoKitty.State.Sliding, kitty.state);
         Assert.Equal([EventName.KittyRunEnd, EventName.KittySlideBegin, EventName.KittyLandOnCake], scene.names(kittyEvents));
-        Assert.Equal(RigidBodyConstraints.None, kitty.body!.Constraints);
+        Assert.Equal(RigidBodyConstraints.None, kitty.ConstraintSet);
     }
 
     [Fact]
@@ -381,6 +381,34 @@ public class NeoKittyStateTests
         Assert.Equal(next.EndPoint, kitty.endPoint);
         Assert.Equal(1, kitty.directIdx);
         Assert.True(Vector3.Distance(Vector3.UnitZ, kitty.Transform.Forward) < 1e-4f);
-        Assert.Equal(NeoKitty.ALONG_Z, kitty.body!.Constraints);
+        Assert.Equal(NeoKitty.ALONG_Z, kitty.ConstraintSet);
+    }
+}
+
+public class NeoKittyHoldTests
+{
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(2, 0f)]
+    [InlineData(1, 0.15f)]
+    [InlineData(2, 0.15f)]
+    public void ACatRestingOnItsCourseStaysOnItsLineAndInTheWorld(int directIdx, float drag)
+    {
+        using var scene = new PlayfieldScene();
+        var course = scene.makeCourse(directIdx, 6, PlayfieldScene.boxOf(BoxType.Slide), origin: new Vector3(-18f, 0f, 18f));
+        var kitty = scene.makeKitty();
+        kitty.body!.LinearDrag = drag;
+        scene.until(() => course.state == Course.State.ActivatePending);
+        kitty.dropAt(course);
+        scene.until(() => kitty.state == NeoKitty.State.Standing);
+        var across = directIdx == 1 ? Vector3.UnitX : Vector3.UnitZ;
+
+        kitty.Velocity = across * 3f;
+        scene.frames(300);
+
+        var p = kitty.Transform.Position;
+        Assert.True(float.IsFinite(p.X + p.Y + p.Z), $"{p}");
+        Assert.Equal(directIdx == 1 ? -18f : 18f, directIdx == 1 ? p.X : p.Z, 3);
+        Assert.Equal(NeoKitty.State.Standing, kitty.state);
     }
 }
