@@ -6,45 +6,74 @@ namespace Vindle;
 
 /// <summary>
 /// A long autoplay run in the headless host: how many simulated seconds pass per wall second, and how many
-/// managed bytes each frame allocates once the first courses are behind.
+/// managed bytes each frame allocates once the first courses of a session are behind. A session that a
+/// component error stops (the error is logged) is replaced by a fresh one with the next seed.
 /// </summary>
 public static class RunBenchmark
 {
-    public readonly record struct Result(float simulatedSeconds, double wallSeconds, long frames, long warmFrames,
-        long allocatedBytes, int gen0, int gen1, int gen2, int courses, int runs)
+    public sealed class Result
     {
+        public float simulatedSeconds;
+        public double wallSeconds;
+        public long frames, steadyFrames, steadyBytes;
+        public int gen0, gen1, gen2, courses, runs, sessions, brokenSessions;
+
         public double SimPerWall => simulatedSeconds / Math.Max(wallSeconds, 1e-9);
-        public double BytesPerFrame => frames - warmFrames > 0 ? (double)allocatedBytes / (frames - warmFrames) : 0;
+        public double BytesPerFrame => steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
     }
 
     /// <summary>Runs the benchmark and returns the report as text.</summary>
-    public static string Run(int seed = 7, float simulatedSeconds = 600f, float warmUpSeconds = 60f)
+    public static string Run(int seed = 7, float simulatedSeconds = 600f, float warmUpSeconds = 20f)
     {
         var r = measure(seed, simulatedSeconds, warmUpSeconds);
+        string broken = r.brokenSessions > 0 ? $"; {r.brokenSessions} of {r.sessions} sessions were stopped by a component error and replaced" : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Benchmark, seed {seed}: {r.simulatedSeconds:F0} simulated s in {r.wallSeconds:F1} wall s = {r.SimPerWall:F0} simulated s per wall s; " +
-            $"{r.frames} frames, {r.courses} courses, {r.runs} runs ended. After the first {warmUpSeconds:F0} s: {r.BytesPerFrame:F1} managed bytes per frame " +
-            $"({r.allocatedBytes} bytes over {r.frames - r.warmFrames} frames), collections gen0 {r.gen0}, gen1 {r.gen1}, gen2 {r.gen2}");
+            $"Benchmark, seed {seed}: {r.simulatedSeconds:F0} simulated s in {r.wallSeconds:F2} wall s of stepping = {r.SimPerWall:F0} simulated s per wall s; " +
+            $"{r.frames} frames, {r.courses} courses, {r.runs} runs ended. After the first {warmUpSeconds:F0} s of a session: {r.BytesPerFrame:F1} managed bytes per frame " +
+            $"({r.steadyBytes} bytes over {r.steadyFrames} frames), collections gen0 {r.gen0}, gen1 {r.gen1}, gen2 {r.gen2}") + broken;
     }
 
     public static Result measure(int seed, float simulatedSeconds, float warmUpSeconds)
     {
         Log.Quiet = true;
-        using var session = new GameSession(seed, 1f / 60f, logic => logic.autoRestartDelay = 0.5f);
-        session.Runtime.CreateObject("Autoplay").AddComponent<AutoplayBot>();
-        int runs = 0;
-        session.Logic.EventBus.register(EventName.GameOver, (s, a) => runs++);
-        var host = session.Host;
-        var clock = session.Runtime.Clock;
-        var watch = Stopwatch.StartNew();
-        host.RunFrames(session.frames(warmUpSeconds));
-        long warmFrames = host.FramesRun;
+        var r = new Result();
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        for (int k = 0; r.simulatedSeconds < simulatedSeconds; k++)
+        {
+            playSession(r, seed + k, simulatedSeconds - r.simulatedSeconds, warmUpSeconds);
+        }
+        r.gen0 = GC.CollectionCount(0) - g0;
+        r.gen1 = GC.CollectionCount(1) - g1;
+        r.gen2 = GC.CollectionCount(2) - g2;
+        return r;
+    }
+
+    private static void playSession(Result r, int seed, float seconds, float warmUpSeconds)
+    {
+        using var session = new GameSession(seed, 1f / 60f, logic => logic.autoRestartDelay = 0.5f);
+        AutoplayBot.attach(session.Runtime);
+        session.Logic.EventBus.register(EventName.GameOver, (s, a) => r.runs++);
+        var host = session.Host;
+        var runtime = session.Runtime;
+        r.sessions++;
+        var watch = Stopwatch.StartNew();
+        host.RunUntil(() => runtime.ComponentErrorCount > 0, session.frames(Math.Min(warmUpSeconds, seconds)));
+        long steadyStart = host.FramesRun;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(session.frames(simulatedSeconds - warmUpSeconds));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (runtime.ComponentErrorCount == 0 && seconds > warmUpSeconds)
+            host.RunUntil(() => runtime.ComponentErrorCount > 0, session.frames(seconds - warmUpSeconds));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         watch.Stop();
-        return new Result(clock.Time, watch.Elapsed.TotalSeconds, host.FramesRun, warmFrames, allocated,
-            GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, session.CoursesDone, runs);
+        if (runtime.ComponentErrorCount > 0) r.brokenSessions++;
+        // The frame an error was thrown in allocated the exception and its log text; it does not count as steady play.
+        else
+        {
+            r.steadyBytes += bytes;
+            r.steadyFrames += host.FramesRun - steadyStart;
+        }
+        r.wallSeconds += watch.Elapsed.TotalSeconds;
+        r.simulatedSeconds += runtime.Clock.Time;
+        r.frames += host.FramesRun;
+        r.courses += session.CoursesDone;
     }
 }
