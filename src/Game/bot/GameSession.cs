@@ -41,6 +41,7 @@ public sealed class GameSession : IDisposable
     public TrialOutcome Outcome { get; private set; }
     public bool AteFruit { get; private set; }
     public int CoursesDone { get; private set; }
+    /// <summary>Courses won and lost in this session.</summary>
     public int Wins { get; private set; }
     public int Failures { get; private set; }
 
@@ -51,12 +52,12 @@ public sealed class GameSession : IDisposable
         AteFruit = false;
     }
 
+    // Every course counts; the outcome itself stays at the first decision until it is cleared.
     private void finish(TrialOutcome outcome)
     {
-        if (Outcome != TrialOutcome.Undecided) return;
-        Outcome = outcome;
         if (outcome == TrialOutcome.Won) Wins++;
         else Failures++;
+        if (Outcome == TrialOutcome.Undecided) Outcome = outcome;
     }
 
     /// <summary>Runs frames until the cat stands on its course ready for control.</summary>

@@ -16,7 +16,7 @@ public static class RunBenchmark
         public float simulatedSeconds;
         public double wallSeconds;
         public long frames, steadyFrames, steadyBytes;
-        public int gen0, gen1, gen2, courses, runs, sessions, brokenSessions;
+        public int gen0, gen1, gen2, courses, runs, sessions, brokenSessions, loggedErrors;
 
         public double SimPerWall => simulatedSeconds / Math.Max(wallSeconds, 1e-9);
         public double BytesPerFrame => steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
@@ -26,7 +26,7 @@ public static class RunBenchmark
     public static string Run(int seed = 7, float simulatedSeconds = 600f, float warmUpSeconds = 20f)
     {
         var r = measure(seed, simulatedSeconds, warmUpSeconds);
-        string broken = r.brokenSessions > 0 ? $"; {r.brokenSessions} of {r.sessions} sessions were stopped by a component error and replaced" : "";
+        string broken = r.brokenSessions > 0 ? $"; {r.brokenSessions} of {r.sessions} sessions logged errors ({r.loggedErrors} lines) and were left out of the allocation count" : "";
         return string.Create(CultureInfo.InvariantCulture,
             $"Benchmark, seed {seed}: {r.simulatedSeconds:F0} simulated s in {r.wallSeconds:F2} wall s of stepping = {r.SimPerWall:F0} simulated s per wall s; " +
             $"{r.frames} frames, {r.courses} courses, {r.runs} runs ended. After the first {warmUpSeconds:F0} s of a session: {r.BytesPerFrame:F1} managed bytes per frame " +
@@ -50,6 +50,7 @@ public static class RunBenchmark
 
     private static void playSession(Result r, int seed, float seconds, float warmUpSeconds)
     {
+        using var capture = Log.Capture();
         using var session = new GameSession(seed, 1f / 60f, logic => logic.autoRestartDelay = 0.5f);
         AutoplayBot.attach(session.Runtime);
         session.Logic.EventBus.register(EventName.GameOver, (s, a) => r.runs++);
@@ -64,8 +65,12 @@ public static class RunBenchmark
             host.RunUntil(() => runtime.ComponentErrorCount > 0, session.frames(seconds - warmUpSeconds));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         watch.Stop();
-        if (runtime.ComponentErrorCount > 0) r.brokenSessions++;
-        // The frame an error was thrown in allocated the exception and its log text; it does not count as steady play.
+        int errors = 0;
+        foreach (string line in capture.Lines)
+            if (line.StartsWith("error", StringComparison.Ordinal)) errors++;
+        r.loggedErrors += errors;
+        // An error allocates its exception and log text; a session that had one does not count as steady play.
+        if (runtime.ComponentErrorCount > 0 || errors > 0) r.brokenSessions++;
         else
         {
             r.steadyBytes += bytes;

@@ -52,8 +52,10 @@ public partial class MainLogic
     // The set-up of the scene, between creating the buses and entering Inactive.
     private void setUpScene()
     {
-        // Ids count from 1 in every game; a scene loaded anew starts a new game.
+        // Ids count from 1 and the sardine dice start afresh in every game; a scene loaded anew starts a new
+        // game, and a run must not depend on what an earlier scene of the process left behind.
         resetIds();
+        SardineDice.reset();
         loadData();
         findKitty();
         createPools();

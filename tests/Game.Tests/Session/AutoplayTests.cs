@@ -1,0 +1,68 @@
+using Vindle;
+
+namespace Game.Tests.Session;
+
+public class AutoplayTests
+{
+    [Theory]
+    [InlineData(8f, 3f, 0f, 64f / 6f)]
+    [InlineData(8f, 0f, 0.5f, 16f)]
+    [InlineData(0f, 3f, 0.15f, 0f)]
+    public void The_slide_forecast_has_the_closed_forms_of_its_limits(float v, float a0, float k, float expected)
+    {
+        Assert.Equal(expected, KittyForecast.slideDistance(v, a0, k), 3);
+    }
+
+    [Fact]
+    public void Drag_shortens_a_slide()
+    {
+        Assert.True(KittyForecast.slideDistance(8f, 3f, 0.15f) < KittyForecast.slideDistance(8f, 3f, 0f));
+    }
+
+    [Fact]
+    public void A_jump_comes_down_farther_the_faster_it_leaves()
+    {
+        float slow = KittyForecast.jumpDistance(6f, 2f, 2f, -10f, 0f);
+        float fast = KittyForecast.jumpDistance(10f, 2f, 2f, -10f, 0f);
+        // Without drag the flight lasts 2 × 0.7h / g and covers h / 2 of it per second: 0.07 h².
+        Assert.Equal(0.07f * 36f, slow, 1);
+        Assert.Equal(0.07f * 100f, fast, 1);
+    }
+
+    [Theory]
+    [InlineData(BoxCatalogue.SLIDE_BOX, 0)]
+    [InlineData(BoxCatalogue.SLIDE_BOX, 1)]
+    [InlineData(BoxCatalogue.JUMP_BOX, 0)]
+    public void The_bot_wins_a_plain_course_through_the_touch_input(int box, int friction)
+    {
+        using var session = new GameSession(4, 1f / 60f, l =>
+        {
+            l.autoRestart = false;
+            l.scriptedCourses.Enqueue(new CourseSpec(7, box, friction));
+        });
+        var bot = AutoplayBot.attach(session.Runtime);
+        var jumps = 0;
+        session.Logic.EventBus.register(EventName.KittyJumpBegin, (s, a) => jumps++);
+        Assert.Equal(TrialOutcome.Won, session.runUntilDecided(20f));
+        Assert.Equal(1, bot.CoursesPlayed);
+        Assert.Equal(TimingWindow.isJumpBox(box) ? 1 : 0, jumps);
+    }
+
+    [Fact]
+    public void A_bot_run_is_the_same_run_for_the_same_seed()
+    {
+        static (int won, float score) play()
+        {
+            using var session = new GameSession(11, 1f / 60f, l => l.autoRestart = false);
+            AutoplayBot.attach(session.Runtime, 0.05f);
+            int won = 0;
+            session.Logic.EventBus.register(EventName.KittyPreTransitionBegin, (s, a) => won++);
+            session.Host.RunSeconds(40f);
+            return (won, session.Logic.sessionStat.score);
+        }
+        var first = play();
+        var second = play();
+        Assert.Equal(first, second);
+        Assert.True(first.won >= 3);
+    }
+}
