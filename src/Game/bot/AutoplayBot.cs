@@ -25,7 +25,7 @@ public class AutoplayBot : Component
     public float boxTopHeight = 1f;
 
     /// <summary>How long after a hopping box has landed the cat should reach it.</summary>
-    public float arriveAfterLanding = 0.2f;
+    public float arriveAfterLanding = 0.35f;
 
     private enum Phase { Waiting, Running, Acting, Lifting }
 
@@ -138,8 +138,10 @@ public class AutoplayBot : Component
             float target = box.IsJumpBox ? boxAt : boxAt - SuperBoxBuilder.DEPTH * 0.5f;
             float friction = KittyForecast.surfaceFriction(head);
             var run = RunForecast.of(kitty, friction, logic!.Gravity, Time.FixedDeltaTime);
-            float arrive = box.IsJumpBox ? run.arrivalTime(boxAt + jumpTarget[surface(head)], boxAt - 3f) + 0.4f
-                                         : run.arrivalTime(boxAt + slideTarget[surface(head)], target);
+            float fallTo = box.Transform.Position.Y + boxTopHeight - kitty.Transform.Position.Y;
+            float arrive = box.IsJumpBox
+                ? run.jumpLandingTime(boxAt + jumpTarget[surface(head)] - KittyForecast.along(head, kitty.Transform.Position), fallTo, 1f - kitty.jumpRatio, kitty.acturalJumpRatio)
+                : run.arrivalTime(boxAt + slideTarget[surface(head)], target);
             if (float.IsInfinity(arrive)) arrive = 0f;
             pressAt = hops.nextLanding(now + arrive) + arriveAfterLanding - arrive;
         }

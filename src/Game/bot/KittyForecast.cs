@@ -37,7 +37,11 @@ public static class KittyForecast
     /// <paramref name="y0"/>, until it comes down to <paramref name="yTarget"/>; the take-off keeps
     /// <paramref name="keep"/> of the horizontal speed and adds <paramref name="upRatio"/> × h upwards.
     /// </summary>
-    public static float jumpDistance(float h, float y0, float yTarget, float gravity, float k, float keep = 0.5f, float upRatio = 0.7f)
+    public static float jumpDistance(float h, float y0, float yTarget, float gravity, float k, float keep = 0.5f, float upRatio = 0.7f) =>
+        jumpFlight(h, y0, yTarget, gravity, k, out _, keep, upRatio);
+
+    /// <summary>As <see cref="jumpDistance"/>, also giving the seconds of the flight.</summary>
+    public static float jumpFlight(float h, float y0, float yTarget, float gravity, float k, out float seconds, float keep = 0.5f, float upRatio = 0.7f)
     {
         float vx = h * keep;
         float vy = h * upRatio;
@@ -53,8 +57,13 @@ public static class KittyForecast
             x += vx * dt;
             y += vy * dt;
             t += dt;
-            if (vy < 0f && y <= yTarget) return x;
+            if (vy < 0f && y <= yTarget)
+            {
+                seconds = t;
+                return x;
+            }
         }
+        seconds = t;
         return x;
     }
 }

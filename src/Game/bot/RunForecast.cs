@@ -46,4 +46,25 @@ public struct RunForecast
         }
         return float.PositiveInfinity;
     }
+
+    /// <summary>
+    /// Seconds from the press until a jump, made once the forecast landing point reaches <paramref name="landAt"/>,
+    /// comes down at the height <paramref name="fallTo"/> above its take-off; infinity when the run never gets there.
+    /// </summary>
+    public readonly float jumpLandingTime(float landAt, float fallTo, float keep, float upRatio, float maxSeconds = 8f)
+    {
+        float x = 0f, v = 0f, t = 0f;
+        float damp = MathF.Exp(-drag * step);
+        while (t < maxSeconds)
+        {
+            float ramp = chargeTime > 0f ? Math.Min((t + step) / chargeTime, 1f) : 1f;
+            v += (startForce + (endForce - startForce) * ramp) / mass;
+            v = Math.Max(0f, v - friction * gravity * step) * damp;
+            x += v * step;
+            t += step;
+            float reach = KittyForecast.jumpFlight(v, 0f, fallTo, -gravity, drag, out float flight, keep, upRatio);
+            if (x + reach >= landAt) return t + flight;
+        }
+        return float.PositiveInfinity;
+    }
 }
