@@ -91,6 +91,7 @@ public partial class SuperBox
         }
         for (int i = 0; i < wingAnims.Length; i++)
             wingAnims[i].play(FLAPPING_STATE);
+        if (soundsOn()) sounds!.playHop();
         state = State.Jumping;
     }
 
@@ -147,6 +148,13 @@ public partial class SuperBox
         }
         state = State.Standing;
         MainLogic.Events?.trigger(EventName.BoxReady, this, BoxedNumbers.of(id));
+        if (soundsOn()) sounds!.playBoxLand(MainLogic.findInstance()!.getBoxLandSfx());
+    }
+
+    private bool soundsOn()
+    {
+        var logic = MainLogic.findInstance();
+        return sounds != null && logic != null && logic.UseSfx;
     }
 
     /// <summary>A contact ended: a cat that keeps bouncing off the box is stopped after enough separations.</summary>

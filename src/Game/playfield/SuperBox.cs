@@ -47,6 +47,9 @@ public partial class SuperBox : Component, ICachable
     public SceneObject? wingsGroup;
     public IStatePlayer[] wingAnims = [];
     public ISkinLook? boxMaterial;
+
+    /// <summary>The scene's sounds: the hop and the landing thunks (found in the scene when not given).</summary>
+    public GameSounds? sounds;
     public Flaps[] flaps = [];
 
     /// <summary>Share of the cat's horizontal velocity handed to the box when the cat slides in.</summary>
@@ -131,6 +134,7 @@ public partial class SuperBox : Component, ICachable
         initialized = true;
         registerHandlers();
         applyCenterOfMass();
+        sounds ??= Runtime.FindComponent<GameSounds>();
     }
 
     private float defaultJumpInterval()
