@@ -49,40 +49,40 @@ public static class PlayfieldLooks
     public static readonly Color smokeColor = new(1f, 1f, 1f, 0.6f);
     public static readonly Color fireColor = new(1f, 0.45f, 0.1f, 0.8f);
 
+    // Trials of the playtest build courses on several threads at once; the shared meshes are made under a lock.
     private static readonly Dictionary<string, Mesh> meshes = new();
+    private static readonly object meshesLock = new();
 
     /// <summary>A box mesh of this size, made once and shared.</summary>
     public static Mesh box(Vector3 size)
     {
         string key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"box{size.X}x{size.Y}x{size.Z}");
-        if (!meshes.TryGetValue(key, out var mesh))
-        {
-            mesh = Meshes.Box(size);
-            meshes.Add(key, mesh);
-        }
-        return mesh;
+        return shared(key, () => Meshes.Box(size));
     }
 
     public static Mesh sphere(float radius)
     {
         string key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"sphere{radius}");
-        if (!meshes.TryGetValue(key, out var mesh))
-        {
-            mesh = Meshes.Sphere(radius, 10, 16);
-            meshes.Add(key, mesh);
-        }
-        return mesh;
+        return shared(key, () => Meshes.Sphere(radius, 10, 16));
     }
 
     public static Mesh cone(float radius, float height)
     {
         string key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"cone{radius}x{height}");
-        if (!meshes.TryGetValue(key, out var mesh))
+        return shared(key, () => Meshes.Cone(radius, height, 12));
+    }
+
+    private static Mesh shared(string key, Func<Mesh> make)
+    {
+        lock (meshesLock)
         {
-            mesh = Meshes.Cone(radius, height, 12);
-            meshes.Add(key, mesh);
+            if (!meshes.TryGetValue(key, out var mesh))
+            {
+                mesh = make();
+                meshes.Add(key, mesh);
+            }
+            return mesh;
         }
-        return mesh;
     }
 
     /// <summary>A child object with a mesh, placed relative to <paramref name="parent"/>.</summary>

@@ -302,3 +302,33 @@ public class CourseTests
         Assert.True(scene.until(() => course.boxReady && course.fruitReady, 200));
     }
 }
+
+public class CourseDescriptionTests
+{
+    [Fact]
+    public void AWingedJumpBoxNeverSitsOnACourseShorterThanSevenAndTheStoredLengthFollows()
+    {
+        using var session = new GameSession(11);
+        var logic = session.Logic;
+        session.Host.RunFrames(30);
+        logic.sessionStat.score = 600f;
+        int winged = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            var course = (Course)logic.CourseCache.fetch();
+            course.setActive(true);
+            course.determineDesc(0f);
+            if (course.boxDesc!.type == BoxType.Jump && course.boxDesc.attachment == Attachment.Wings)
+            {
+                winged++;
+                Assert.True(course.Length >= 7, $"length {course.Length}");
+            }
+            Assert.Equal(course.Length, session.Runtime.Preferences.GetInt(PrefKeys.RETRY_LENGTH));
+            Assert.Equal(course.Length, course.stat.length);
+            Assert.Equal((int)course.boxDesc.type, course.stat.type);
+            Assert.Equal(course.stat.frictionType, course.stat.physicMatIdx);
+            logic.CourseCache.pushBack(course);
+        }
+        Assert.True(winged > 10);
+    }
+}
