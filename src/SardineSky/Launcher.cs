@@ -20,6 +20,17 @@ public static class Launcher
             Console.WriteLine(Engine.Physics.PhysicsBenchmark.Run());
             return 0;
         }
+        if (options.Playtest)
+        {
+            int playtestSeed = options.Seed ?? 1;
+            Console.WriteLine(PlaytestReport.Run(playtestSeed, noise: (options.NoiseMs > 0 ? options.NoiseMs : 50) / 1000f, progress: Console.Error));
+            return 0;
+        }
+        if (options.Bench)
+        {
+            Console.WriteLine(RunBenchmark.Run(options.Seed ?? 7));
+            return 0;
+        }
         string dataFolder;
         try
         {
@@ -36,6 +47,7 @@ public static class Launcher
         GameScenes.RegisterAll(runtime);
         runtime.RegisterScene(EngineDemoScene.BuildIndex, EngineDemoScene.Build);
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
+        if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
 
         return options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
     }
