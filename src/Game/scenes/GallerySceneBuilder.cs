@@ -18,6 +18,7 @@ public static class GallerySceneBuilder
 
     public static void Build(SceneRuntime runtime)
     {
+        ArtLibrary.Prepare();
         Light(runtime);
         var camera = Camera(runtime);
         var sky = SkyBuilder.Build(runtime, camera);

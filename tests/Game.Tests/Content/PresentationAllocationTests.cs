@@ -12,8 +12,6 @@ public class PresentationAllocationTests
         using var rt = new SceneRuntime(1);
         rt.RegisterScene(GallerySceneBuilder.BUILD_INDEX, GallerySceneBuilder.Build);
         rt.LoadSceneNow(GallerySceneBuilder.BUILD_INDEX);
-        // An eaten pop is a new object by design, one per course; everything else must run allocation-free.
-        rt.FindComponent<GalleryDirector>()!.popInterval = 0f;
         var host = new HeadlessHost(rt);
         // Long enough for the emitters to have grown their particle stores to the streak's size.
         host.RunSeconds(50f);

@@ -11,8 +11,10 @@ public static class KittyArt
 
     public const float ModelScale = 0.85f;
 
+    /// <summary>Also makes every look of the art ready: the cat is built once, while its scene is set up.</summary>
     public static KittyVisual build(SceneRuntime runtime, Transform cat)
     {
+        ArtLibrary.Prepare();
         var model = runtime.CreateObject("KittyModel", cat);
         model.Transform.LocalPosition = ModelOffset;
         model.Transform.LocalScale = new Vector3(ModelScale);

@@ -5,20 +5,44 @@ using Engine.Scenes;
 namespace Vindle;
 
 /// <summary>
-/// The eaten effect: a burst of stars and confetti and a ring that swells and fades, then the
-/// object removes itself.
+/// The eaten effect: a burst of stars and confetti and a ring that swells and fades, then it
+/// goes quiet. Finished pops wait, drawing nothing, to be played again, so eating fruit
+/// course after course makes no new objects.
 /// </summary>
 public sealed class PickupPop : Component
 {
+    /// <summary>The pops of one runtime that have finished, ready to be played again.</summary>
+    private sealed class Spares : ISceneSystem
+    {
+        public readonly Stack<PickupPop> Idle = new();
+
+        void ISceneSystem.SceneUnloading() => Idle.Clear();
+    }
+
     public float lifeTime = 1.2f;
     public float ringTime = 0.45f;
     public float ringSize = 3.2f;
 
     private float _age;
     private SpriteRenderer? _ring;
+    private ParticleEmitter? _stars, _confetti;
 
-    /// <summary>The template the fruit spawns when eaten.</summary>
+    /// <summary>The template the fruit spawns when eaten: a finished pop played again, or a new one.</summary>
     public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation)
+    {
+        var spares = runtime.GetOrAddSystem(static _ => new Spares());
+        while (spares.Idle.Count > 0)
+        {
+            var pop = spares.Idle.Pop();
+            if (!pop.IsAlive) continue;
+            pop.Transform.Position = position;
+            pop.play();
+            return pop.SceneObject;
+        }
+        return create(runtime, position);
+    }
+
+    private static SceneObject create(SceneRuntime runtime, Vector3 position)
     {
         var obj = runtime.CreateObject("PickupPop");
         obj.Transform.Position = position;
@@ -33,6 +57,9 @@ public sealed class PickupPop : Component
         ring.Size = Vector2.Zero;
         var pop = obj.AddComponent<PickupPop>();
         pop._ring = ring;
+        pop._stars = stars;
+        pop._confetti = confetti;
+        pop.play();
         return obj;
     }
 
@@ -55,15 +82,27 @@ public sealed class PickupPop : Component
         e.MaxParticles = 32;
     }
 
-    protected override void Start()
+    private void play()
     {
-        var list = new List<ParticleEmitter>();
-        SceneObject.GetComponentsInChildren(list);
-        foreach (var e in list) e.Emit(e == GetComponent<ParticleEmitter>() ? 14 : 18);
+        _age = 0f;
+        Playing = true;
+        if (_ring != null)
+        {
+            _ring.Size = Vector2.Zero;
+            _ring.Enabled = true;
+        }
+        _stars?.Clear();
+        _confetti?.Clear();
+        _stars?.Emit(14);
+        _confetti?.Emit(18);
     }
+
+    /// <summary>False once the pop is over and waits to be played again.</summary>
+    public bool Playing { get; private set; }
 
     protected override void Update()
     {
+        if (!Playing) return;
         _age += Time.DeltaTime;
         if (_ring != null)
         {
@@ -71,6 +110,10 @@ public sealed class PickupPop : Component
             _ring.Size = new Vector2(ringSize * (0.3f + 0.7f * (1f - (1f - t) * (1f - t))));
             _ring.Color = Palette.Gold.WithAlpha(1f - t);
         }
-        if (_age >= lifeTime) SceneObject.Destroy();
+        if (_age < lifeTime) return;
+        // Kept in place rather than switched off: waking a whole object again costs more than an idle update.
+        Playing = false;
+        if (_ring != null) _ring.Enabled = false;
+        Runtime.GetOrAddSystem(static _ => new Spares()).Idle.Push(this);
     }
 }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Vindle;
+
+/// <summary>
+/// Everything the art builds, made ready in one go. Looks are otherwise built the first time they
+/// are shown, which in a run means a stall (and a burst of allocation) the first time each cake,
+/// fruit or sky appears; a scene calls <see cref="Prepare"/> while it is being set up instead.
+/// </summary>
+public static class ArtLibrary
+{
+    private static bool _meshesReady, _texturesReady;
+
+    /// <summary>Builds every mesh and, with <paramref name="textures"/>, paints every picture.</summary>
+    public static void Prepare(bool textures = true)
+    {
+        PrepareMeshes();
+        if (textures) PrepareTextures();
+    }
+
+    public static void PrepareMeshes()
+    {
+        if (_meshesReady) return;
+        for (int i = 0; i < CatSkins.Count; i++) CatModel.Body(CatSkins.Get(i));
+        _ = CatModel.FrontLegs;
+        _ = CatModel.BackLegs;
+        _ = CatModel.Tail;
+        for (int i = 0; i < CakeRecipes.Count; i++) CakeLooks.Mesh(i);
+        _ = CakeMarkings.Grip;
+        _ = CakeMarkings.Glaze;
+        for (int i = 0; i < CakeMarkings.ROUGH_COUNT; i++) CakeMarkings.Rough(i);
+        var box = new Vector3(SuperBoxBuilder.WIDTH, SuperBoxBuilder.HEIGHT, SuperBoxBuilder.DEPTH);
+        BoxModel.Shell(box, SuperBoxBuilder.WALL);
+        BoxModel.Basket(box);
+        BoxModel.Wing(true);
+        BoxModel.Wing(false);
+        for (int i = 0; i < FruitLooks.KINDS; i++) FruitLooks.Get(i);
+        _ = FruitLooks.Sardine;
+        _ = FruitLooks.Piece;
+        _meshesReady = true;
+    }
+
+    public static void PrepareTextures()
+    {
+        if (_texturesReady) return;
+        // Each picture is painted by one thread; several may share a texture, hence the set.
+        var distinct = new HashSet<Texture>(AllTextures());
+        Parallel.ForEach(distinct, t => t.GetPixels());
+        _texturesReady = true;
+    }
+
+    /// <summary>Every picture of the art, in no particular order.</summary>
+    public static IEnumerable<Texture> AllTextures()
+    {
+        foreach (var t in CatSkins.Textures()) yield return t;
+        foreach (var t in CakeLooks.Textures()) yield return t;
+        foreach (var t in FruitTextures.All()) yield return t;
+        yield return FruitTextures.Sardine;
+        yield return FruitTextures.Piece;
+        foreach (var t in BoxTextures.All()) yield return t;
+        yield return BoxTextures.Wicker;
+        foreach (var t in SkyBackdrop.All()) yield return t;
+        for (int i = 0; i < SkyBackdrop.SLOTS; i++) yield return CloudPictures.Get(i);
+        yield return EffectTextures.Sparkle;
+        yield return EffectTextures.Star;
+        yield return EffectTextures.Puff;
+        yield return EffectTextures.Flame;
+        yield return EffectTextures.Snowflake;
+        yield return EffectTextures.Heart;
+        yield return EffectTextures.Ring;
+        yield return EffectTextures.Confetti;
+    }
+}
