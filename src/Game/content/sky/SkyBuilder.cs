@@ -104,7 +104,7 @@ public static class SkyBuilder
         obj.Transform.LocalPosition = new Vector3(0f, 16f, 26f);
         var e = obj.AddComponent<ParticleEmitter>();
         e.Texture = EffectTextures.Snowflake;
-        e.Rate = 28f;
+        e.Rate = 34f;
         e.SpawnRadius = 24f;
         e.Direction = -Vector3.UnitY;
         e.Spread = 20f;
@@ -112,8 +112,8 @@ public static class SkyBuilder
         e.MaxSpeed = 3.5f;
         e.MinLifetime = 7f;
         e.MaxLifetime = 10f;
-        e.StartSize = 0.45f;
-        e.EndSize = 0.35f;
+        e.StartSize = 0.7f;
+        e.EndSize = 0.5f;
         e.StartColor = new Color(1f, 1f, 1f, 0.95f);
         e.EndColor = new Color(1f, 1f, 1f, 0f);
         e.MaxParticles = 320;
