@@ -63,8 +63,10 @@ public static class CakeToppings
                 }
                 break;
             case CakeTopping.OrangeSegments:
+                // A slice standing in each cream swirl, turned to face out from the middle, and one lying in the middle.
                 foreach (var c in Corners)
-                    b.Add(Shapes.CitrusWedge, new Vector3(c.X, top + 0.5f, c.Y), new Vector3(0f, MathF.Atan2(c.X, c.Y) * 57.3f, 0f), new Vector3(1f), Palette.Orange, Plain);
+                    b.Add(Shapes.OrangeSlice, new Vector3(c.X * 0.95f, top + 0.52f, c.Y * 0.95f), new Vector3(75f, MathF.Atan2(c.X, c.Y) * 57.3f, 0f), new Vector3(0.9f), Color.White, Plain);
+                b.Add(Shapes.OrangeSlice, new Vector3(0f, top + 0.04f, 0f), new Vector3(0f, 20f, 0f), new Vector3(1.3f), Color.White, Plain);
                 break;
             case CakeTopping.Sprinkles:
                 for (int i = 0; i < 36; i++)
@@ -76,9 +78,11 @@ public static class CakeToppings
                 }
                 break;
             case CakeTopping.Nuts:
+                // Hazelnuts crowning the swirls and a caramel pool scattered with chopped nuts in the middle.
                 foreach (var c in Corners)
-                    b.Add(Ball, new Vector3(c.X, top + 0.48f, c.Y), Vector3.Zero, new Vector3(0.26f, 0.22f, 0.3f), Color.FromHex("#A86B3C"), Plain);
-                Scatter(b, rng, 10, 0.7f, top + 0.04f, 0.14f, Color.FromHex("#C68A52"));
+                    b.Add(Ball, new Vector3(c.X, top + 0.5f, c.Y), new Vector3(0f, 0f, 20f), new Vector3(0.2f, 0.17f, 0.2f), Color.FromHex("#A86B3C"), Plain);
+                b.Add(Meshes.Cylinder(0.55f, 0.04f, 18), new Vector3(0f, top + 0.02f, 0f), Palette.Caramel, Plain);
+                Scatter(b, rng, 9, 0.45f, top + 0.06f, 0.12f, Color.FromHex("#C68A52"));
                 break;
             case CakeTopping.EasterEggs:
                 Grass(b, rng, top);

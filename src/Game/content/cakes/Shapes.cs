@@ -21,39 +21,31 @@ public static class Shapes
 
     private static readonly Lazy<Mesh> _snowflake = new(() => Solids.Extrude("snowflake", Shapes2D.Star(Vector2.Zero, 1f, 0.35f, 6), 0.2f));
 
-    private static readonly Lazy<Mesh> _slice = new(BuildSlice);
-    private static readonly Lazy<Mesh> _wedge = new(BuildWedge);
+    private static readonly Lazy<Mesh> _slice = new(() => BuildSlice("lemon slice", Palette.Lemon));
+    private static readonly Lazy<Mesh> _orangeSlice = new(() => BuildSlice("orange slice", Palette.Orange));
 
     public static Mesh Dollop => _dollop.Value;
     public static Mesh Berry => _berry.Value;
     public static Mesh Heart => _heart.Value;
     public static Mesh Snowflake => _snowflake.Value;
 
-    /// <summary>A round citrus slice standing on its rim: pale rind, lemon flesh.</summary>
+    /// <summary>A round lemon slice: rind, flesh and pale segment lines, lying in the xz plane.</summary>
     public static Mesh CitrusSlice => _slice.Value;
 
-    /// <summary>An orange segment.</summary>
-    public static Mesh CitrusWedge => _wedge.Value;
+    /// <summary>The same slice of an orange.</summary>
+    public static Mesh OrangeSlice => _orangeSlice.Value;
 
-    private static Mesh BuildSlice()
+    private static Mesh BuildSlice(string name, Color fruit)
     {
         var b = new ModelBuilder();
-        b.Add(Meshes.Cylinder(0.3f, 0.06f, 16), Vector3.Zero, Palette.Shade(Palette.Lemon, 0.95f));
-        b.Add(Meshes.Cylinder(0.25f, 0.065f, 16), Vector3.Zero, Palette.Lemon);
+        b.Add(Meshes.Cylinder(0.3f, 0.06f, 16), Vector3.Zero, Palette.Shade(fruit, 0.9f));
+        b.Add(Meshes.Cylinder(0.25f, 0.065f, 16), Vector3.Zero, Color.Lerp(fruit, Palette.Milk, 0.15f));
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6f;
             b.Add(Meshes.Box(new Vector3(0.02f, 0.068f, 0.22f)), new Vector3(MathF.Sin(a) * 0.11f, 0f, MathF.Cos(a) * 0.11f),
                 new Vector3(0f, a * 57.3f, 0f), Vector3.One, Palette.Milk);
         }
-        return b.Build("citrus slice");
-    }
-
-    private static Mesh BuildWedge()
-    {
-        var b = new ModelBuilder();
-        b.Add(Meshes.Sphere(0.5f, 8, 12), Vector3.Zero, new Vector3(0f, 0f, 0f), new Vector3(0.22f, 0.3f, 0.5f), Color.White);
-        b.Add(Meshes.Sphere(0.5f, 6, 10), new Vector3(0f, 0.1f, 0f), Vector3.Zero, new Vector3(0.18f, 0.16f, 0.42f), Palette.Shade(Palette.Milk, 0.98f));
-        return b.Build("citrus wedge");
+        return b.Build(name);
     }
 }
