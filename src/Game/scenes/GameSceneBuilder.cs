@@ -52,6 +52,7 @@ public static class GameSceneBuilder
         logic.courseCacheTr = runtime.CreateObject("CourseCache", caches.Transform).Transform;
         logic.canvasTr = ui.labels;
         logic.mainCamera = camera;
+        attachSounds(runtime, logic, kitty);
         configure?.Invoke(logic);
         logicObj.SetActive(true);
 
@@ -61,6 +62,20 @@ public static class GameSceneBuilder
         input.AddComponent<BackKeyWatcher>();
         _ = kitty;
         return logic;
+    }
+
+    /// <summary>The cat's voice, the scene's effects and the music, all from the one shared sound bank.</summary>
+    private static void attachSounds(SceneRuntime runtime, MainLogic logic, SceneObject kitty)
+    {
+        var bank = SoundBank.Shared;
+        KittySoundBuilder.attach(kitty, bank);
+        var sounds = runtime.CreateObject("Sounds");
+        logic.gameSounds = GameSounds.attach(sounds, bank);
+        logic.comboSfxCount = logic.gameSounds.ComboCount;
+        logic.playComboSfx = logic.gameSounds.playCombo;
+        var music = sounds.AddComponent<PlaybackControl>();
+        music.useTrack(bank);
+        logic.playbackControl = music;
     }
 
     /// <summary>The scene's tuning: the defaults, with the values the play field needs from the scene.</summary>

@@ -52,6 +52,7 @@ public partial class MainLogic
     {
         if (state == GameState.GameOver) return;
         state = GameState.GameOver;
+        stopMusicForGameOver();
         updateLocalHighscore();
         failCount += 1;
         var store = Runtime.Preferences;

@@ -28,6 +28,7 @@ public partial class MainLogic
         envUpdateStep = config.baseEnvUpdateStep;
         Array.Clear(boxEntries);
         SardineDice.reset();
+        restartMusicAfterReset();
         showMask(1f);
         state = GameState.Inactive;
     }

@@ -73,6 +73,7 @@ public partial class MainLogic
         sessionStat.reset();
         roundStat.clear();
         envUpdateStep = config.baseEnvUpdateStep;
+        initializeMusic();
         TutorialFlags.initialize(store);
         failCount = store.GetInt(PrefKeys.FAIL_COUNT);
         shuffleBoxLandSounds();

@@ -134,6 +134,7 @@ public partial class MainLogic : Component
         showMask(1f);
         useSfx = Runtime.Preferences.GetInt(PrefKeys.USE_SFX, 1) == 1;
         useMusic = Runtime.Preferences.GetInt(PrefKeys.USE_MUSIC, 1) == 1;
+        startMusic();
         interstitialTimeBase = (int)Time.UnscaledTime;
         videoAdsTimeBase = (int)Time.UnscaledTime;
     }

@@ -1,0 +1,36 @@
+using Engine.Audio;
+using Vindle;
+
+namespace Game.Tests.Session;
+
+public class GameSoundWiringTests
+{
+    [Fact]
+    public async Task The_game_scene_plays_its_music_stops_it_at_game_over_and_restarts_it_with_the_next_run()
+    {
+        await SoundBank.Shared.Music.WaitAsync(TimeSpan.FromSeconds(60));
+        using var f = new GameSceneFixture(3, l => l.autoRestartDelay = 0.5f);
+        var music = AudioSystem.Of(f.Runtime).Music;
+        f.Frames(2);
+        Assert.True(music.IsPlaying);
+        Assert.NotNull(f.Logic.gameSounds);
+        Assert.Equal(f.Logic.gameSounds!.ComboCount, f.Logic.comboSfxCount);
+        Assert.NotNull(f.Kitty.soundControl);
+
+        Assert.True(f.UntilControllable());
+        f.Logic.cmdGameOver();
+        Assert.False(music.IsPlaying);
+        Assert.True(f.RunUntil(() => music.IsPlaying, 5f), "the next run brings the music back");
+    }
+
+    [Fact]
+    public async Task Music_stays_off_when_the_player_switched_it_off()
+    {
+        await SoundBank.Shared.Music.WaitAsync(TimeSpan.FromSeconds(60));
+        var store = new Engine.Storage.MemoryPreferenceStore();
+        store.SetInt(PrefKeys.USE_MUSIC, 0);
+        using var f = new GameSceneFixture(3, store: store);
+        f.Seconds(1f);
+        Assert.False(AudioSystem.Of(f.Runtime).Music.IsPlaying);
+    }
+}
