@@ -53,6 +53,7 @@ public static class GameSceneBuilder
         logic.canvasTr = ui.labels;
         logic.mainCamera = camera;
         attachSounds(runtime, logic, kitty);
+        attachSky(runtime, logic, camera.cam!);
         configure?.Invoke(logic);
         logicObj.SetActive(true);
 
@@ -77,6 +78,21 @@ public static class GameSceneBuilder
         music.useTrack(bank);
         logic.playbackControl = music;
     }
+
+    /// <summary>The backgrounds, clouds, snow and fireworks ride on the camera, so they stay in view.</summary>
+    private static void attachSky(SceneRuntime runtime, MainLogic logic, Camera cam)
+    {
+        var sky = SkyBuilder.Build(runtime, cam);
+        cam.FarClip = MathF.Max(cam.FarClip, SKY_FAR_CLIP);
+        logic.bgGroup = sky.Backgrounds;
+        logic.cloudGroup = sky.Clouds;
+        logic.snowControl = sky.Snow;
+        logic.fireworks = sky.Fireworks;
+        sky.Fireworks.newGrandSfx = logic.gameSounds?.grandSfx;
+    }
+
+    /// <summary>Far enough to see the backdrop pictures at the back of the sky.</summary>
+    public const float SKY_FAR_CLIP = 500f;
 
     /// <summary>The scene's tuning: the defaults, with the values the play field needs from the scene.</summary>
     public static GameConfig createConfig()

@@ -38,6 +38,7 @@ public partial class MainLogic
     {
         if (state != GameState.Running) return;
         trigger(EventName.UpdateScore, BoxedBool.True, commitZeroBox);
+        stopGrandFireworks();
         if (canContinue())
         {
             trigger(EventName.ContinueDlgMoveInBegin, this, getContinueCost());

@@ -26,6 +26,7 @@ public partial class MainLogic
         prepareKittyForRun(desc, getKittyAccessoryId(kittyId));
         setStartupBackground(desc);
         SnowFalling = desc.index == 2 || desc.index == 16 || desc.index == 17;
+        applySnow();
 
         bool lessonsAvailable = tutorControl != null;
         showSlideTutorial = lessonsAvailable && TutorialFlags.getField(store, TutorialFlags.TUT_SHOW_SLIDE);

@@ -21,6 +21,7 @@ public partial class MainLogic
         scoreCache.reset();
         cakeDumpster.reset();
         mainCamera?.reset();
+        resetScenery();
         resetIds();
         comboLevel = 1;
         envUpdateMultiplier = 0;

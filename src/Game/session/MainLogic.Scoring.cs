@@ -50,6 +50,7 @@ public partial class MainLogic
             LastComboSfx = combo % comboSfxCount;
             playComboSfx?.Invoke(LastComboSfx);
         }
+        showComboFireworks(combo);
         if (config.comboPerLevel > 0 && combo % config.comboPerLevel == 0) setKittyTrail(true);
         comboLevel = config.comboPerLevel > 0 ? Math.Min(combo / config.comboPerLevel, config.maxComboLevel) : 0;
     }
@@ -58,6 +59,7 @@ public partial class MainLogic
     private void loseCombo(object? sender, object? args)
     {
         sessionStat.maxCombo = Math.Max(sessionStat.maxCombo, sessionStat.combo);
+        stopGrandFireworks();
         sessionStat.combo = 0;
         comboLevel = 0;
         scoreFactor = 1f;
