@@ -1,19 +1,19 @@
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// Decides which touching shapes get a contact response: never a trigger, never two bodies joined
-/// without collision. May run on worker threads in a multi-threaded step, so it only reads.
+/// Decides which overlapping shapes get a contact response: never a trigger, never two bodies joined
+/// without collision. It runs in the broad phase, before the library tests the shapes exactly: a flap
+/// hinged inside its box or a trigger buried in a wall overlaps deeply every step, and the exact test
+/// of a deep overlap is the dearest part of a step. May run on worker threads in a multi-threaded
+/// step, so it only reads.
 /// </summary>
-internal sealed class CollisionFilter : INarrowPhaseFilter
+internal sealed class CollisionFilter : IBroadPhaseFilter
 {
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB,
-        ref JVector normal, ref float penetration)
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b) return true;
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         var ca = a.Collider;
         var cb = b.Collider;
         if (ca.IsTrigger || cb.IsTrigger) return false;

@@ -250,11 +250,14 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
+    // Every write of a pose puts the body's shapes back into the broad phase: write only what changed.
     private static void PoseStaticBody(Collider c, JRigidBody body)
     {
         var t = c.Transform;
-        body.Position = t.Position.ToJ();
-        body.Orientation = t.Rotation.ToJ();
+        var position = t.Position.ToJ();
+        var orientation = t.Rotation.ToJ();
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
     }
 
     private static JRigidBody CarrierOf(Collider c) => c.Owner?.Body ?? c.StaticBody!;

@@ -44,7 +44,10 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _runtime = runtime;
         _world = new World();
         _world.SolveMode = SolveMode.Deterministic;
-        _world.NarrowPhaseFilter = new CollisionFilter();
+        // Triggers and joined bodies are sorted out before the exact test (see CollisionFilter).
+        _world.BroadPhaseFilter = new CollisionFilter();
+        _world.NarrowPhaseFilter = null;
+        PairTableSize.Shrink(_world.DynamicTree);
         _world.IslandDeactivated += OnIslandDeactivated;
         _dispatcher = new PhysicsEventDispatcher(runtime);
         _onBeginCollide = OnBeginCollide;
@@ -136,6 +139,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
     }
 
     public long StepCount { get; private set; }
+
+    /// <summary>Slots of the broad phase's table of candidate pairs (see <see cref="PairTableSize"/>).</summary>
+    internal int PairTableSlots => _world.DynamicTree.HashSetInfo.TotalSize;
+
+    internal bool ShrinkPairTable(int slots) => PairTableSize.Shrink(_world.DynamicTree, slots);
 
     // ---- the step ----------------------------------------------------------------------------
 

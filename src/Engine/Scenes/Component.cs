@@ -21,6 +21,9 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledNotified;
+    /// <summary>Order of adding, and whether the component waits in the runtime's start list.</summary>
+    internal int AddOrder;
+    internal bool StartQueued;
     internal SceneObject? SceneObjectOrNull => _owner;
 
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -107,6 +110,7 @@ public abstract class Component
 
     internal void CallEnable()
     {
+        if (!Started && !StartQueued && IsAlive) SceneObject.Runtime.QueueStart(this);
         if (EnabledNotified) return;
         EnabledNotified = true;
         OnEnable();

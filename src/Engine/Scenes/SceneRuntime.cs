@@ -25,6 +25,7 @@ public sealed class SceneRuntime : IDisposable
     private readonly List<ISceneSystem> _systems = new();
     private readonly Dictionary<int, Action<SceneRuntime>> _scenes = new();
     private int _pendingScene = -1;
+    private int _nextComponentSerial;
     private bool _hasDeadComponents;
 
     public SceneRuntime(int seed = 0, IPreferenceStore? preferences = null)
@@ -82,6 +83,8 @@ public sealed class SceneRuntime : IDisposable
         if (Overrides(type, nameof(Component.Update))) _updaters.Add(c);
         if (Overrides(type, nameof(Component.FixedUpdate))) _fixedUpdaters.Add(c);
         if (Overrides(type, nameof(Component.LateUpdate))) _lateUpdaters.Add(c);
+        c.AddOrder = ++_nextComponentSerial;
+        c.StartQueued = true;
         _pendingStart.Add(c);
         if (c.SceneObject.ActiveInHierarchy)
         {
@@ -216,17 +219,39 @@ public sealed class SceneRuntime : IDisposable
         Clock.CompleteFixedStep();
     }
 
+    // Components waiting for Start, in the order they were added. One whose object is inactive (a pooled
+    // object, say) leaves the list until it is enabled again, so parked pools cost the frame nothing.
     private void RunStarts()
     {
+        int reached = 0;
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
-            if (!c.IsAlive) { _pendingStart.RemoveAt(i--); continue; }
-            if (!c.IsActiveAndEnabled) continue;
-            c.Started = true;
+            // Enabled again during this pass but added before the component being started: it waits for the
+            // next pass, as it would have in its old place.
+            if (c.AddOrder < reached) continue;
+            reached = c.AddOrder;
             _pendingStart.RemoveAt(i--);
+            c.StartQueued = false;
+            if (!c.IsAlive || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
             Guard(c, static x => x.Start());
         }
+    }
+
+    /// <summary>A component that left the start list while inactive is enabled again: it takes its old
+    /// place, so components enabled together start in the order they were added.</summary>
+    internal void QueueStart(Component c)
+    {
+        c.StartQueued = true;
+        int lo = 0, hi = _pendingStart.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_pendingStart[mid].AddOrder < c.AddOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        _pendingStart.Insert(lo, c);
     }
 
     private void RunUpdates(List<Component> list, Action<Component> call)
