@@ -151,7 +151,14 @@ public sealed class AudioSource : Scenes.Component
             _voice = system.Backend.CreateVoice();
             _voiceGeneration = system.Generation;
         }
-        var clip = Clip!;
-        AudioSystem.Guard(() => _voice.Play(clip, EffectiveVolume, _pitch));
+        // Guarded by hand: a closure here would allocate at every sound played.
+        try
+        {
+            _voice.Play(Clip!, EffectiveVolume, _pitch);
+        }
+        catch (Exception e)
+        {
+            AudioSystem.Warn(e);
+        }
     }
 }

@@ -109,7 +109,9 @@ public sealed class AudioSystem : ISceneSystem
         }
         catch (Exception e)
         {
-            Log.Warn($"audio: {e.Message}");
+            Warn(e);
         }
     }
+
+    internal static void Warn(Exception e) => Log.Warn($"audio: {e.Message}");
 }

@@ -5,12 +5,31 @@ namespace Engine.Scenes;
 /// <summary>A running routine: a stack of enumerators so a routine can yield another one and wait for it.</summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The body runs on its own; a stack is made only when it yields a nested routine.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        Stack.Push(body);
+        _body = body;
+    }
+
+    /// <summary>The enumerator that runs now: the innermost nested one, else the body.</summary>
+    internal IEnumerator? Top => _nested is { Count: > 0 } ? _nested.Peek() : _body;
+
+    internal void Push(IEnumerator nested) => (_nested ??= new Stack<IEnumerator>()).Push(nested);
+
+    /// <summary>The enumerator on top finished; false when that was the body.</summary>
+    internal bool Pop()
+    {
+        if (_nested is { Count: > 0 })
+        {
+            _nested.Pop();
+            return true;
+        }
+        _body = null;
+        return false;
     }
 
     public Component Owner { get; }

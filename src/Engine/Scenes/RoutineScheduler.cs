@@ -78,7 +78,8 @@ public sealed class RoutineScheduler
         while (r.IsRunning)
         {
             if (!r.Owner.IsAlive) { r.IsRunning = false; return; }
-            var top = r.Stack.Peek();
+            var top = r.Top;
+            if (top is null) { r.IsRunning = false; return; }
             bool more;
             try
             {
@@ -92,8 +93,7 @@ public sealed class RoutineScheduler
             }
             if (!more)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.IsRunning = false; return; }
+                if (!r.Pop()) { r.IsRunning = false; return; }
                 continue;
             }
             if (ApplyYield(r, top.Current)) return;
@@ -120,7 +120,7 @@ public sealed class RoutineScheduler
                 r.WaitingFor = other;
                 return true;
             case IEnumerator nested:
-                r.Stack.Push(nested);
+                r.Push(nested);
                 return false;
             default:
                 return true;

@@ -79,9 +79,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -103,8 +104,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && c.IsAlive) results.Add(t);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        var own = Transform;
+        for (int i = 0; i < own.ChildCount; i++)
+            own.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public void SetActive(bool active)
@@ -133,8 +135,10 @@ public sealed class SceneObject
             if (now) c.NotifyActivated();
             else c.NotifyDeactivated();
         }
-        foreach (var child in Transform.Children)
-            child.SceneObject.RefreshActiveInHierarchy();
+        // By index: walking the children as a read-only list would allocate an enumerator at every switch.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            t.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
 
     public override string ToString() => Name;

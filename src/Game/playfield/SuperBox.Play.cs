@@ -36,22 +36,26 @@ public partial class SuperBox
 
     private void onKittyRun(object? sender, object? args)
     {
+        if (parked) return;
         if (state == State.Standing) applyFreeConstraints();
         else removeConstraintsPending = true;
     }
 
     private void onKittySlide(object? sender, object? args)
     {
+        if (parked) return;
         frontTrigger?.toggleTrigger(true);
     }
 
     private void onKittyJump(object? sender, object? args)
     {
+        if (parked) return;
         frontTrigger?.toggleTrigger(true);
     }
 
     private void onSlideIntoBox(object? sender, object? args)
     {
+        if (parked) return;
         if (args != this) return;
         setVelocity(Vector3.Zero);
         var kitty = sender as NeoKitty;
@@ -68,11 +72,13 @@ public partial class SuperBox
 
     private void onFallIntoBox(object? sender, object? args)
     {
+        if (parked) return;
         if (args == this) canJump = false;
     }
 
     private void onFallOnKitty(object? sender, object? args)
     {
+        if (parked) return;
         if (args == this) jump();
     }
 

@@ -85,6 +85,12 @@ public partial class SuperBox : Component, ICachable
 
     private EventManager? registeredBus;
 
+    /// <summary>The recycler that made this box, if any (see <see cref="BoxRecycler"/>).</summary>
+    internal BoxRecycler? recycler;
+
+    /// <summary>Destroyed by the rules and waiting in the recycler: its handlers stay on the bus but do nothing.</summary>
+    internal bool parked;
+
     public bool IsActive => state != State.Inactive;
     public bool HasWings => desc != null && desc.attachment == Attachment.Wings;
     public BoxDesc? Description => desc;
@@ -225,8 +231,19 @@ public partial class SuperBox : Component, ICachable
 
     public void destroy()
     {
+        // A recycled box keeps its handlers for its next course (they stay silent meanwhile): no bus changes.
+        if (recycler != null && recycler.take(this)) return;
         unregisterHandlers();
         SceneObject.Destroy();
+    }
+
+    /// <summary>Handed out again by the recycler: the box starts as one fresh from the template.</summary>
+    internal void recycled()
+    {
+        parked = false;
+        state = State.Inactive;
+        desc = null;
+        ignoreNextLanding = false;
     }
 
     protected override void OnDestroy()

@@ -55,12 +55,15 @@ public partial class MainLogic
             course.Origin = previous.EndPoint;
         }
         course.adjustCollider();
-        course.addBox(boxPrefab!);
+        course.addBox(boxTemplate());
         course.addFruit((Fruit)fruitCache.fetch(), (FruitTypes)pickCollectType());
         for (int i = 0; i < course.Length; i++) course.addCake((Cake)cakeCache.fetch());
         courseQueue.Enqueue(course);
         latestCourse = course;
     }
+
+    // Boxes come from the runtime's recycler, which builds with the scene's box template when none is parked.
+    private SceneTemplate boxTemplate() => BoxRecycler.Of(Runtime).templateFor(boxPrefab!);
 
     private void startFirstCourse()
     {
