@@ -70,6 +70,9 @@ public abstract class Collider : Component
     /// <summary>Centre in the object's local space.</summary>
     internal abstract Vector3 LocalCenter { get; }
 
+    /// <summary>True when turning the object about its own origin leaves the shape where it is.</summary>
+    internal virtual bool TurnsInPlace => false;
+
     internal abstract RigidBodyShape CreatePrimitive();
 
     /// <summary>Sizes the primitive for the object's world scale (absolute, per axis); true when its size changed.</summary>

@@ -161,6 +161,7 @@ public sealed partial class PhysicsWorld
     internal void OnColliderChanged(Collider c)
     {
         if (!c.IsAttached || _disposed) return;
+        if (c.Owner is null) PoseStaticBody(c, c.StaticBody!, fully: true);
         Place(c);
         Reshape(c);
         if (c.Owner is { } owner)
@@ -215,7 +216,7 @@ public sealed partial class PhysicsWorld
         else
         {
             var body = c.StaticBody ??= CreateStaticBody(c);
-            PoseStaticBody(c, body);
+            PoseStaticBody(c, body, fully: true);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
         c.IsAttached = true;
@@ -250,14 +251,16 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
-    // Every write of a pose puts the body's shapes back into the broad phase: write only what changed.
-    private static void PoseStaticBody(Collider c, JRigidBody body)
+    // Every write of a pose puts the body's shapes back into the broad phase: write only what changed. A
+    // collider that looks the same however it turns (a ball on its own centre) moves only when it travels;
+    // its body takes the turn again whenever its shape is placed anew (see OnColliderChanged).
+    private static void PoseStaticBody(Collider c, JRigidBody body, bool fully = false)
     {
         var t = c.Transform;
         var position = t.Position.ToJ();
         var orientation = t.Rotation.ToJ();
         if (body.Position != position) body.Position = position;
-        if (body.Orientation != orientation) body.Orientation = orientation;
+        if ((fully || !c.TurnsInPlace) && body.Orientation != orientation) body.Orientation = orientation;
     }
 
     private static JRigidBody CarrierOf(Collider c) => c.Owner?.Body ?? c.StaticBody!;

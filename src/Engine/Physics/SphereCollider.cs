@@ -36,6 +36,8 @@ public sealed class SphereCollider : Collider
 
     internal override Vector3 LocalCenter => _center;
 
+    internal override bool TurnsInPlace => _center == Vector3.Zero;
+
     internal override RigidBodyShape CreatePrimitive() => _sphere = new SphereShape(0.5f);
 
     internal override bool ApplyScale(Vector3 absScale)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
@@ -95,6 +94,7 @@ public class Fruit : DroppableObject, ICachable
     {
         initialize();
         StopAllRoutines();
+        removalPending = false;
         collectType = FruitTypes.Fruit;
         modelGroup?.SetActive(true);
         velocity = Vector3.Zero;
@@ -157,14 +157,23 @@ public class Fruit : DroppableObject, ICachable
         state = State.Eaten;
         modelGroup?.SetActive(false);
         pickupObj?.Invoke(Runtime, Transform.Position + new Vector3(0f, 3f, 0f), Quaternion.Identity);
-        StartRoutine(reportRemovable());
+        removalPending = true;
+        removeAt = Time.Time + REMOVE_DELAY;
     }
 
-    private IEnumerator reportRemovable()
+    // The report waits like a routine would (after the frame's updates, stopped when the fruit is switched
+    // off), on a clock of its own so that eating allocates nothing.
+    private bool removalPending;
+    private float removeAt;
+
+    protected override void LateUpdate()
     {
-        yield return new WaitSeconds(REMOVE_DELAY);
+        if (!removalPending || Time.Time < removeAt) return;
+        removalPending = false;
         MainLogic.Events?.trigger(EventName.FruitReadyToRemove, this, this);
     }
+
+    protected override void OnDisable() => removalPending = false;
 
     public override void handleStart()
     {

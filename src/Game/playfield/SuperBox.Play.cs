@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
@@ -92,8 +91,8 @@ public partial class SuperBox
         else
         {
             addVelocityChange(new Vector3(0f, jumpForce, 0f));
-            StopAllRoutines();
-            StartRoutine(rearmBottom());
+            rearmPending = true;
+            rearmAt = Time.Time + BOTTOM_REARM_DELAY;
         }
         for (int i = 0; i < wingAnims.Length; i++)
             wingAnims[i].play(FLAPPING_STATE);
@@ -101,12 +100,20 @@ public partial class SuperBox
         state = State.Jumping;
     }
 
-    private IEnumerator rearmBottom()
+    // The underside comes back after a hop as a routine would bring it (after the frame's updates, never once
+    // the box is switched off), on a clock of its own so that hopping allocates nothing.
+    private bool rearmPending;
+    private float rearmAt;
+
+    protected override void LateUpdate()
     {
-        yield return new WaitSeconds(BOTTOM_REARM_DELAY);
+        if (!rearmPending || Time.Time < rearmAt) return;
+        rearmPending = false;
         ignoreNextLanding = true;
         setBottomGroup(true);
     }
+
+    protected override void OnDisable() => rearmPending = false;
 
     protected override void FixedUpdate()
     {

@@ -59,6 +59,7 @@ public partial class MainLogic
         loadData();
         findKitty();
         createPools();
+        NumberText.prepare();
     }
 
     private void loadData()

@@ -12,6 +12,26 @@ public static class NumberText
     private static readonly string?[] plain = new string?[CACHED];
     private static readonly string?[] plus = new string?[CACHED];
 
+    /// <summary>Plain texts made ahead by <see cref="prepare"/>: a run's score stays below this in practice.</summary>
+    public const int PREPARED = 20000;
+
+    /// <summary>Gains made ahead: a course scores far less.</summary>
+    public const int PREPARED_GAINS = 2000;
+
+    private static volatile bool prepared;
+
+    /// <summary>
+    /// Makes the texts of the usual scores and gains now, while a scene is built, so that a score rising
+    /// through new values during play allocates nothing. Done once per process.
+    /// </summary>
+    public static void prepare()
+    {
+        if (prepared) return;
+        for (int i = 0; i < PREPARED; i++) of(i);
+        for (int i = 0; i < PREPARED_GAINS; i++) plusOf(i);
+        prepared = true;
+    }
+
     /// <summary>The value as digits, "123".</summary>
     public static string of(int value)
     {

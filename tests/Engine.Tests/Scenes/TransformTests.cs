@@ -76,4 +76,30 @@ public class TransformTests
         o.Transform.LookAt(Vector3.Zero);
         Near(Vector3.Normalize(new Vector3(0, -5, 10)), o.Transform.Forward);
     }
+
+    [Fact]
+    public void Setting_position_and_rotation_together_matches_setting_them_apart_and_marks_once()
+    {
+        using var rt = new SceneRuntime();
+        var parent = rt.CreateObject("parent");
+        parent.Transform.Position = new Vector3(1, 2, 3);
+        parent.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, -0.3f);
+        parent.Transform.LocalScale = new Vector3(2f, 1f, 0.5f);
+        var a = rt.CreateObject("a", parent.Transform);
+        var b = rt.CreateObject("b", parent.Transform);
+        var child = rt.CreateObject("child", a.Transform);
+        var position = new Vector3(-4, 7, 2);
+        var rotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0.3f, 0.9f);
+
+        int before = a.Transform.Version, childBefore = child.Transform.Version;
+        a.Transform.SetPositionAndRotation(position, rotation);
+        b.Transform.Position = position;
+        b.Transform.Rotation = rotation;
+
+        Assert.Equal(b.Transform.LocalPosition, a.Transform.LocalPosition);
+        Assert.Equal(b.Transform.LocalRotation, a.Transform.LocalRotation);
+        Near(position, a.Transform.Position);
+        Assert.Equal(before + 1, a.Transform.Version);
+        Assert.Equal(childBefore + 1, child.Transform.Version);
+    }
 }

@@ -140,6 +140,24 @@ public class FruitTests
         Assert.Same(fruit, scene.events.Find(e => e.name == EventName.FruitReadyToRemove).args);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEatenFruitTakenBackOrSwitchedOffBeforeTheDelayNeverAsksToBeRemoved(bool backToThePool)
+    {
+        using var scene = new PlayfieldScene();
+        var fruit = staged(scene, FruitTypes.Fruit, 0, Vector3.Zero);
+        fruit.drop();
+        scene.frames(2);
+        fruit.eat();
+        scene.frames(30);
+        if (backToThePool) fruit.reset();
+        else fruit.SceneObject.SetActive(false);
+        if (!backToThePool) fruit.SceneObject.SetActive(true);
+        scene.frames(120);
+        Assert.Equal(0, scene.count(EventName.FruitReadyToRemove));
+    }
+
     [Fact]
     public void TheCatRunningThroughALowFruitEatsIt()
     {
