@@ -26,6 +26,8 @@ public abstract class Collider : Component
     internal bool IsRegistered;
     internal int Serial;
     internal int SyncedVersion;
+    /// <summary>Bumped whenever the shape's size or its place on the carrying body changes.</summary>
+    internal int ShapeVersion;
     /// <summary>Centre and rotation of the shape in the carrying body's frame, before the centre-of-mass shift.</summary>
     internal Vector3 PlacedCenter;
     internal Quaternion PlacedRotation = Quaternion.Identity;

@@ -111,6 +111,7 @@ public sealed partial class PhysicsWorld
             foreach (var c in rb.Colliders)
             {
                 c.Shape!.Translation = (c.PlacedCenter - center).ToJ();
+                c.ShapeVersion++;
                 RefreshProxy(c);
             }
         }
@@ -331,6 +332,7 @@ public sealed partial class PhysicsWorld
         var com = c.Owner?.ComBody ?? Vector3.Zero;
         shape.Transformation = c.PlacedRotation.ToJMatrix();
         shape.Translation = (c.PlacedCenter - com).ToJ();
+        c.ShapeVersion++;
         RefreshProxy(c);
     }
 

@@ -17,11 +17,16 @@ internal sealed class TriggerTracker
     private Dictionary<long, ColliderPair> _current = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<long> _purge = new();
+    // Answers of the exact tests of the step before, by pair, with what they were computed from.
+    private Dictionary<long, (OverlapStamp Stamp, bool Hit)> _answers = new();
+    private Dictionary<long, (OverlapStamp Stamp, bool Hit)> _nextAnswers = new();
 
     public void Poll(World world, List<Collider> colliders, List<PhysicsEvent> events)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        (_answers, _nextAnswers) = (_nextAnswers, _answers);
+        _nextAnswers.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -49,8 +54,9 @@ internal sealed class TriggerTracker
         {
             if (_candidates[i] is not ColliderShape other) continue;
             var c = other.Collider;
-            if (!CanMeet(trigger, c) || !Overlap(shape, other)) continue;
+            if (!CanMeet(trigger, c)) continue;
             long key = PhysicsEvent.PairKey(trigger, c);
+            if (!Overlaps(key, shape, other)) continue;
             var pair = ColliderPair.Of(trigger, c);
             if (_current.TryAdd(key, pair) && !_previous.ContainsKey(key))
                 events.Add(Event(PhysicsEventKind.TriggerEnter, pair, key));
@@ -64,6 +70,16 @@ internal sealed class TriggerTracker
         if (other.IsTrigger && other.Serial < trigger.Serial) return false;
         if (trigger.Owner is null && other.Owner is null) return false;
         return trigger.Owner is null || !ReferenceEquals(trigger.Owner, other.Owner);
+    }
+
+    /// <summary>The exact test, or its answer from the step before when neither side moved nor changed.</summary>
+    private bool Overlaps(long key, ColliderShape a, ColliderShape b)
+    {
+        if (a.RigidBody is null || b.RigidBody is null) return false;
+        var stamp = OverlapStamp.Of(a, b);
+        bool hit = _answers.TryGetValue(key, out var known) && known.Stamp.Equals(stamp) ? known.Hit : Overlap(a, b);
+        _nextAnswers[key] = (stamp, hit);
+        return hit;
     }
 
     private static bool Overlap(ColliderShape a, ColliderShape b)
