@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Audio;
 using Engine.Scenes;
 
@@ -21,7 +20,11 @@ public class FireworkControl : Component
     public float grandEffectInterval = 1f;
     public float explosionWait = 1f;
 
-    private WaitSeconds? intervalWait;
+    // The bang loop: while it runs, every grandEffectInterval a bang is scheduled for when its rocket bursts.
+    // It keeps the timing of a routine (resumed after the frame's updates, ended by a combo step or by switching
+    // the component off) on a clock of its own, so a streak allocates nothing.
+    private bool soundLoop;
+    private float nextBangAt;
 
     // Bangs waiting for their rocket to burst, by the scaled time they are due. A small ring rather
     // than one routine each, so a long streak allocates nothing.
@@ -46,7 +49,7 @@ public class FireworkControl : Component
         if (playingGrandEffect) return;
         playingGrandEffect = true;
         newGrandEffect?.Play();
-        if (useSfx) StartRoutine(explosionSoundLoop());
+        if (useSfx) startSoundLoop();
     }
 
     public void stopGrandEffect()
@@ -61,13 +64,13 @@ public class FireworkControl : Component
     public void showComboEffect()
     {
         cancelPending();
-        StartRoutine(waitOneFrame());
     }
 
-    /// <summary>Every pending routine of the component ends: the sound loop and the bangs it scheduled.</summary>
+    /// <summary>Everything pending ends: the sound loop and the bangs it scheduled.</summary>
     private void cancelPending()
     {
         StopAllRoutines();
+        soundLoop = false;
         pendingCount = 0;
     }
 
@@ -83,16 +86,27 @@ public class FireworkControl : Component
         }
     }
 
-    public void showGrandEffect() => StartRoutine(waitOneFrame());
-
-    private IEnumerator explosionSoundLoop()
+    /// <summary>Kept for the callers of the original, which waited a frame here and did nothing more.</summary>
+    public void showGrandEffect()
     {
-        while (playingGrandEffect)
-        {
-            yield return wait(ref intervalWait, grandEffectInterval);
-            scheduleBang(Time.Time + explosionWait);
-        }
     }
+
+    private void startSoundLoop()
+    {
+        if (!playingGrandEffect) return;
+        soundLoop = true;
+        nextBangAt = Time.Time + grandEffectInterval;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!soundLoop || Time.Time < nextBangAt) return;
+        scheduleBang(Time.Time + explosionWait);
+        if (playingGrandEffect) nextBangAt = Time.Time + grandEffectInterval;
+        else soundLoop = false;
+    }
+
+    protected override void OnDisable() => soundLoop = false;
 
     private void scheduleBang(float due)
     {
@@ -104,15 +118,4 @@ public class FireworkControl : Component
     /// <summary>Bangs scheduled and not yet played.</summary>
     public int PendingBangs => pendingCount;
 
-    private static IEnumerator waitOneFrame()
-    {
-        yield return null;
-    }
-
-    // The waits are kept and only remade when their length changes.
-    private static WaitSeconds wait(ref WaitSeconds? cached, float seconds)
-    {
-        if (cached == null || cached.Seconds != seconds) cached = new WaitSeconds(seconds);
-        return cached;
-    }
 }
