@@ -11,8 +11,8 @@ public class GameSoundWiringTests
         await SoundBank.Shared.Music.WaitAsync(TimeSpan.FromSeconds(60));
         using var f = new GameSceneFixture(3, l => l.autoRestartDelay = 0.5f);
         var music = AudioSystem.Of(f.Runtime).Music;
-        f.Frames(2);
-        Assert.True(music.IsPlaying);
+        // The player takes the rendered track over on a pool thread, so give it a moment under load.
+        Assert.True(f.RunUntil(() => music.IsPlaying, 10f), "the music starts with the scene");
         Assert.NotNull(f.Logic.gameSounds);
         Assert.Equal(f.Logic.gameSounds!.ComboCount, f.Logic.comboSfxCount);
         Assert.NotNull(f.Kitty.soundControl);
