@@ -40,7 +40,7 @@ public static class Textures
     /// <summary>Smooth value noise between two colours; it tiles when <paramref name="cells"/> divides the size.</summary>
     public static Texture Noise(Color low, Color high, int size = 128, int cells = 8, int octaves = 3, int seed = 1) =>
         Get(("noise", low, high, size, cells, octaves, seed), _ => Make($"noise {seed}", size, size,
-            (x, y, w, h) => Color.Lerp(low, high, FractalNoise(x / (float)w, y / (float)h, Math.Max(1, cells), Math.Max(1, octaves), seed))));
+            (x, y, w, h) => Color.Lerp(low, high, ValueNoise.Fractal(x / (float)w, y / (float)h, Math.Max(1, cells), Math.Max(1, octaves), seed))));
 
     /// <summary>Alternating bands; vertical bands run top to bottom.</summary>
     public static Texture Stripes(Color a, Color b, int stripes = 8, bool vertical = false, int size = 128) =>
@@ -103,39 +103,5 @@ public static class Textures
     {
         float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
         return t * t * (3f - 2f * t);
-    }
-
-    private static float FractalNoise(float u, float v, int cells, int octaves, int seed)
-    {
-        float sum = 0f, amplitude = 1f, total = 0f;
-        for (int o = 0; o < octaves; o++)
-        {
-            int period = cells << o;
-            sum += amplitude * ValueNoise(u * period, v * period, period, seed + o * 131);
-            total += amplitude;
-            amplitude *= 0.5f;
-        }
-        return sum / total;
-    }
-
-    private static float ValueNoise(float x, float y, int period, int seed)
-    {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float a = Lattice(x0, y0, period, seed), b = Lattice(x0 + 1, y0, period, seed);
-        float c = Lattice(x0, y0 + 1, period, seed), d = Lattice(x0 + 1, y0 + 1, period, seed);
-        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
-    }
-
-    private static float Lattice(int x, int y, int period, int seed)
-    {
-        x = ((x % period) + period) % period;
-        y = ((y % period) + period) % period;
-        uint h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        h ^= h >> 16;
-        return (h & 0xFFFFFF) / (float)0xFFFFFF;
     }
 }
