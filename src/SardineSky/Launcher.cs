@@ -45,6 +45,7 @@ public static class Launcher
         int seed = options.Seed ?? Environment.TickCount;
         using var runtime = new SceneRuntime(seed, preferences);
         GameScenes.RegisterAll(runtime);
+        if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         runtime.RegisterScene(EngineDemoScene.BuildIndex, EngineDemoScene.Build);
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);

@@ -21,6 +21,7 @@ public sealed class Options
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Mute { get; private set; }
+    public bool NoAnalytics { get; private set; }
 
     public const string HelpText = """
         Sardine Sky - run, slide and jump your cat across cake courses in the sky.
@@ -33,6 +34,7 @@ public sealed class Options
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
           --mute              no music and no sound effects
+          --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --width W           window width in pixels (default 1280)
           --height H          window height in pixels (default 720)
           --data-dir DIR      folder for settings and the log
@@ -93,6 +95,7 @@ public sealed class Options
                 case "--width": o.Width = PositiveInt(arg, Value()); break;
                 case "--height": o.Height = PositiveInt(arg, Value()); break;
                 case "--mute": o.Mute = true; break;
+                case "--no-analytics": o.NoAnalytics = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
         }
