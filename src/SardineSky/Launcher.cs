@@ -42,7 +42,7 @@ public static class Launcher
         }
         Log.OpenFile(dataFolder);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
-        int seed = options.Seed ?? Environment.TickCount;
+        int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
         GameScenes.RegisterAll(runtime);
         if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
@@ -94,7 +94,8 @@ public static class Launcher
         {
             Width = options.Width,
             Height = options.Height,
-            Frames = options.Frames,
+            Frames = options.BenchFrames ?? options.Frames,
+            Benchmark = options.BenchFrames is not null,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             Audio = !options.Mute,
         });
@@ -107,6 +108,9 @@ public static class Launcher
             throw new LaunchException($"Cannot open the game window: {e.Message}", e);
         }
         if (host.ScreenshotWritten is not null) Console.WriteLine($"screenshot saved to {host.ScreenshotWritten}");
+        if (options.BenchFrames is not null) Console.WriteLine(host.Profile.Report());
+        if (host.FirstFrameShownUtc is DateTime first)
+            Log.Info($"first frame shown {(first - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after the program started");
         if (host.FrameTimes.Count > 0)
             Log.Info($"{host.FramesRun} frames; frame time p50 {host.FrameTimes.P50:F1} ms, p99 {host.FrameTimes.P99:F1} ms");
         return 0;

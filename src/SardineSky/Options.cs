@@ -17,6 +17,7 @@ public sealed class Options
     public bool Playtest { get; private set; }
     public bool Bench { get; private set; }
     public bool BenchPhysics { get; private set; }
+    public int? BenchFrames { get; private set; }
     public string? ExportSounds { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -46,12 +47,16 @@ public sealed class Options
           --playtest          print how wide the winning timing windows are, per course kind
           --bench             benchmark a long autoplay run: simulated seconds per wall second, allocations
           --bench-physics     benchmark the physics engine with 200 bodies
+          --bench-frames N    draw N frames of --scene (the run plays itself) in the window, vsync off, and
+                              print frame-time percentiles, CPU and GPU time, draw calls, triangles, garbage
 
         Pictures and sound
           --screenshot FILE   render --frames frames (default 120) in the window, save the last as PNG, exit
           --export-sounds DIR write every synthesized sound and the music as WAV files
 
           --help, -h          show this text
+
+        F3 shows the frame figures over any scene.
 
         Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
         Escape goes back or pauses.
@@ -91,6 +96,7 @@ public sealed class Options
                 case "--playtest": o.Playtest = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-physics": o.BenchPhysics = true; break;
+                case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
                 case "--export-sounds": o.ExportSounds = Value(); break;
                 case "--width": o.Width = PositiveInt(arg, Value()); break;
                 case "--height": o.Height = PositiveInt(arg, Value()); break;
@@ -101,6 +107,9 @@ public sealed class Options
         }
         if (o.Screenshot is not null && o.Headless)
             throw new OptionsException("--screenshot needs the window; leave out --headless.");
+        if (o.BenchFrames is not null && o.Headless)
+            throw new OptionsException("--bench-frames measures the window; leave out --headless.");
+        if (o.BenchFrames is not null) o.Autoplay = true;
         return o;
     }
 
