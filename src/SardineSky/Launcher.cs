@@ -45,6 +45,7 @@ public static class Launcher
         // The first error of any component ends the run through the one failure handler, in the window too.
         runtime.StopOnComponentError = true;
         RegisterScenes(runtime);
+        if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(runtime, scene, options.SceneName, fuzzSeconds);

@@ -28,6 +28,7 @@ public sealed class Options
     public bool Verbose { get; private set; }
     public int? FuzzSeconds { get; private set; }
     public bool ChurnSettings { get; private set; }
+    public bool NoAnalytics { get; private set; }
 
     /// <summary>The help text, naming only the scenes that are built.</summary>
     public static string HelpText(IEnumerable<string> sceneNames) => $"""
@@ -41,6 +42,7 @@ public sealed class Options
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
           --mute              no music and no sound effects
+          --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --width W           window width in pixels (default 1280)
           --height H          window height in pixels (default 720)
           --data-dir DIR      folder for settings and the log
@@ -114,6 +116,7 @@ public sealed class Options
                 case "--verbose": o.Verbose = true; break;
                 case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
                 case "--churn-settings": o.ChurnSettings = true; break;
+                case "--no-analytics": o.NoAnalytics = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
         }
