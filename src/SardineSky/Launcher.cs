@@ -57,7 +57,7 @@ public static class Launcher
     {
         try
         {
-            Console.WriteLine(SoundExport.Run(folder));
+            Console.WriteLine(SoundExport.Run(folder, SharedSounds.Bank));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
