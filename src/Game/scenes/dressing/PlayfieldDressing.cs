@@ -22,9 +22,14 @@ public static class PlayfieldDressing
         SuperBoxBuilder.build(runtime, position, rotation, BoxArt.dress);
 
     /// <summary>The cat's combo trails, one maker per theme of the catalogue.</summary>
-    public static Func<SceneRuntime, KittyEffect>[] effects() =>
-    [
-        runtime => KittyEffects.create(runtime, 0),
-        runtime => KittyEffects.create(runtime, KittyEffects.THEME_SPRING),
-    ];
+    public static Func<SceneRuntime, KittyEffect>[] effects()
+    {
+        var makers = new Func<SceneRuntime, KittyEffect>[KittyEffects.THEMES];
+        for (int i = 0; i < makers.Length; i++)
+        {
+            int theme = i;
+            makers[i] = runtime => KittyEffects.create(runtime, theme);
+        }
+        return makers;
+    }
 }
