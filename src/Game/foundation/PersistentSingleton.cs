@@ -8,7 +8,7 @@ namespace Vindle;
 /// </summary>
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
-    protected static T? instance;
+    [ThreadStatic] protected static T? instance;
 
     /// <summary>The live instance: the one already known, else the first in the loaded scenes, else a new one.</summary>
     public static T Instance

@@ -11,7 +11,7 @@ public static class GameUiBuilder
     public const float LABEL_FONT_SIZE = 30f;
     public const float PROMPT_FONT_SIZE = 36f;
 
-    public readonly record struct Parts(Canvas canvas, Transform labels, ScoreDisplay score, ComboDisplay combo, HighscoreDisplay highscore);
+    public readonly record struct Parts(Canvas canvas, Transform labels, ScoreDisplay score, ComboDisplay combo, HighscoreDisplay highscore, SardineDisplay sardines);
 
     private static readonly Color ScoreColor = new(1f, 1f, 1f);
     private static readonly Color GainColor = new(1f, 0.93f, 0.45f);
@@ -29,10 +29,11 @@ public static class GameUiBuilder
         var score = buildScore(runtime, root.Transform);
         var combo = buildCombo(runtime, root.Transform);
         var highscore = buildHighscore(runtime, root.Transform);
+        var sardines = buildSardines(runtime, root.Transform);
         var labels = runtime.CreateObject("Labels", root.Transform);
         labels.AddComponent<RectTransform>().Stretch();
         buildMask(runtime, root.Transform);
-        return new Parts(canvas, labels.Transform, score, combo, highscore);
+        return new Parts(canvas, labels.Transform, score, combo, highscore, sardines);
     }
 
     private static ScoreDisplay buildScore(SceneRuntime runtime, Transform parent)
@@ -56,6 +57,38 @@ public static class GameUiBuilder
         display.countText = text(runtime, "Count", badge.Transform, Vector2.Zero, new Vector2(90f, 90f), 44f, ScoreColor);
         display.factorText = text(runtime, "Factor", obj.Transform, new Vector2(50f, 0f), new Vector2(80f, 60f), 40f, GainColor);
         return display;
+    }
+
+    public const float SARDINE_FONT_SIZE = 36f;
+
+    /// <summary>The sardine balance in the top right corner: a rounded frame with the fish and the count.</summary>
+    private static SardineDisplay buildSardines(SceneRuntime runtime, Transform parent)
+    {
+        var obj = element(runtime, "SardineDisplay", parent, new Vector2(1f, 1f), new Vector2(-150f, -50f), new Vector2(220f, 64f));
+        var display = obj.AddComponent<SardineDisplay>();
+        // The frame slides right as the number grows; the cap under the fish stays, so the two always join.
+        var cap = element(runtime, "FrameCap", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 56f));
+        pill(cap);
+        var frame = element(runtime, "CountFrame", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(-45f, 0f), new Vector2(130f, 56f));
+        pill(frame);
+        var icon = element(runtime, "SardineIcon", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(-82f, 0f), new Vector2(64f, 64f));
+        var image = icon.AddComponent<Image>();
+        image.Texture = SardineIcon.Texture;
+        image.RaycastTarget = false;
+        var count = text(runtime, "Count", obj.Transform, new Vector2(36f, 0f), new Vector2(160f, 56f), SARDINE_FONT_SIZE, ScoreColor);
+        count.Alignment = TextAlignment.MiddleLeft;
+        display.count = count;
+        display.countFrame = frame.GetComponent<RectTransform>();
+        display.fontSize = SARDINE_FONT_SIZE;
+        return display;
+    }
+
+    private static void pill(SceneObject obj)
+    {
+        var back = obj.AddComponent<Image>();
+        back.Color = new Color(0.2f, 0.27f, 0.44f, 0.92f);
+        back.CornerRadius = 28f;
+        back.RaycastTarget = false;
     }
 
     private static HighscoreDisplay buildHighscore(SceneRuntime runtime, Transform parent)

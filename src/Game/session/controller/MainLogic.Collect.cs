@@ -16,7 +16,11 @@ public partial class MainLogic
         roundStat.ateFruit = true;
         if (roundStat.enterBox) showPromptSweet();
         if (fruit.collectType == FruitTypes.PuzzlePiece) collectPuzzlePiece();
-        else if (fruit.collectType == FruitTypes.Sardine) cmdAwardSardine(sardineCoeff);
+        else if (fruit.collectType == FruitTypes.Sardine)
+        {
+            cmdAwardSardine(sardineCoeff);
+            sendSardineSource(sardineCoeff, "Fruit");
+        }
         fruit.eat();
         updateFruitProperties(fruit);
     }

@@ -1,28 +1,24 @@
 namespace Vindle;
 
-// The sardine balance as the game scene changes it.
+// The sardine balance as the game scene changes it: the pool owns the balance, these handlers tell the scene.
 public partial class MainLogic
 {
-    private readonly ReusableBox<int> sardineBox = new();
+    private SardineCommands? sardineCommands;
 
-    public int SardineCount => Runtime.Preferences.GetInt(PrefKeys.SARDINE);
+    public int SardineCount => SardinePool.Instance.Count;
 
-    /// <summary>Adds sardines to the balance and tells the scene.</summary>
-    public void cmdAwardSardine(int amount)
+    /// <summary>Adds sardines to the balance and tells the scene, exactly as the grant command does.</summary>
+    public void cmdAwardSardine(int amount) => sardineCommands?.grant(amount);
+
+    private void registerSardineCommands(CommandManager commands) =>
+        sardineCommands = SardineCommands.register(commands, this, () => Events);
+
+    /// <summary>Reports where sardines came from: "Fruit" for one eaten on a course, "Reward" for the award dialog.</summary>
+    public static void sendSardineSource(int amount, string type)
     {
-        var store = Runtime.Preferences;
-        store.SetInt(PrefKeys.SARDINE, store.GetInt(PrefKeys.SARDINE) + amount);
-        trigger(EventName.GetSardine, this, sardineBox.set(amount));
-    }
-
-    private void cmdGrantSardine(object? args) => cmdAwardSardine(toInt(args));
-
-    /// <summary>Takes sardines from the balance, never below 0, and tells the scene.</summary>
-    private void cmdConsumeSardine(object? args)
-    {
-        int amount = toInt(args);
-        var store = Runtime.Preferences;
-        store.SetInt(PrefKeys.SARDINE, Math.Max(0, store.GetInt(PrefKeys.SARDINE) - amount));
-        trigger(EventName.ConsumeSardine, this, sardineBox.set(amount));
+        AnalyticsDispatcher.beginEvent("SardineSource");
+        AnalyticsDispatcher.addEventData("Amount", amount);
+        AnalyticsDispatcher.addEventData("Type", type);
+        AnalyticsDispatcher.endEvent();
     }
 }

@@ -38,7 +38,11 @@ public partial class MainLogic
     private void onDialogConfirm(object? sender, object? args)
     {
         int id = args is int i ? i : -1;
-        if (id == DIALOG_REWARD) cmdAwardSardine(awardAmount);
+        if (id == DIALOG_REWARD)
+        {
+            cmdAwardSardine(awardAmount);
+            sendSardineSource(awardAmount, "Reward");
+        }
         else if (id == DIALOG_BACK_TO_TITLE) cmdFadeOutToTitle();
     }
 

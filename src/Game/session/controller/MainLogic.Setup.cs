@@ -66,6 +66,7 @@ public partial class MainLogic
     {
         var store = Runtime.Preferences;
         var assets = textAssets ??= new TextAssets();
+        SardinePool.Instance.initialize();
         kittyTypes = KittyCatalogue.load(assets, config, chineseVersion);
         KittyCatalogue.readLocal(kittyTypes, store);
         boxTypes = BoxCatalogue.load(assets, config.boxDescXml);

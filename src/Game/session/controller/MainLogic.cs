@@ -204,10 +204,7 @@ public partial class MainLogic : Component
         c.register(Command.ShareVideo, a => shareVideo());
         c.register(Command.PlayVideo, a => playVideo());
         c.register(Command.ToggleRecording, a => toggleRecording());
-        c.register(Command.GrantSardine, cmdGrantSardine);
-        c.register(Command.GrantCan, a => { });
-        c.register(Command.ConsumeSardine, cmdConsumeSardine);
-        c.register(Command.ConsumeCan, a => { });
+        registerSardineCommands(c);
     }
 
     private void registerEvents()
