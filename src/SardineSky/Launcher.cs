@@ -37,7 +37,7 @@ public static class Launcher
         int scene = SceneIndex(options.Scene);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);
-        Log.OpenFile(dataFolder);
+        Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
         if (options.ChurnSettings) return SettingsChurn.Run(preferences);
         int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
@@ -77,7 +77,7 @@ public static class Launcher
     {
         try
         {
-            return DataFolder.Create(DataFolder.Resolve(dataDir));
+            return DataFolder.Create(DataFolder.Resolve(dataDir, ProgramNames.DataFolder));
         }
         catch (DataFolderException e)
         {
@@ -161,6 +161,7 @@ public static class Launcher
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
+            Title = ProgramNames.WindowTitle,
             Width = options.Width,
             Height = options.Height,
             Frames = options.BenchFrames ?? options.Frames,
