@@ -40,7 +40,7 @@ public static class Launcher
         Log.OpenFile(dataFolder);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
         if (options.ChurnSettings) return SettingsChurn.Run(preferences);
-        int seed = options.Seed ?? Environment.TickCount;
+        int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
         // The first error of any component ends the run through the one failure handler, in the window too.
         runtime.StopOnComponentError = true;
@@ -100,7 +100,7 @@ public static class Launcher
         }
         try
         {
-            Console.Write(SoundExport.Run(full));
+            Console.Write(SoundExport.Run(full, SharedSounds.Bank));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -163,7 +163,8 @@ public static class Launcher
         {
             Width = options.Width,
             Height = options.Height,
-            Frames = options.Frames,
+            Frames = options.BenchFrames ?? options.Frames,
+            Benchmark = options.BenchFrames is not null,
             ScreenshotPath = screenshot,
             Audio = !options.Mute,
             DescribeFatalError = FailureHandler.Describe,
@@ -183,6 +184,9 @@ public static class Launcher
         }
         closing.Close(signals.Received);
         if (host.ScreenshotWritten is not null) Console.WriteLine($"screenshot saved to {host.ScreenshotWritten}");
+        if (options.BenchFrames is not null) Console.WriteLine(host.Profile.Report());
+        if (host.FirstFrameShownUtc is DateTime first)
+            Log.Info($"first frame shown {(first - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after the program started");
         if (host.FrameTimes.Count > 0)
             Log.Info($"{host.FramesRun} frames; frame time p50 {host.FrameTimes.P50:F1} ms, p99 {host.FrameTimes.P99:F1} ms");
         return 0;
