@@ -37,7 +37,7 @@ public static class Launcher
         int scene = SceneIndex(options.Scene);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);
-        Log.OpenFile(dataFolder);
+        Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
         if (options.Progress)
         {
@@ -82,7 +82,7 @@ public static class Launcher
     {
         try
         {
-            return DataFolder.Create(DataFolder.Resolve(dataDir));
+            return DataFolder.Create(DataFolder.Resolve(dataDir, ProgramNames.DataFolder));
         }
         catch (DataFolderException e)
         {
@@ -105,7 +105,7 @@ public static class Launcher
         }
         try
         {
-            Console.Write(SoundExport.Run(full));
+            Console.Write(SoundExport.Run(full, SharedSounds.Bank));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -166,6 +166,7 @@ public static class Launcher
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
+            Title = ProgramNames.WindowTitle,
             Width = options.Width,
             Height = options.Height,
             Frames = options.BenchFrames ?? options.Frames,
