@@ -25,6 +25,9 @@ public sealed partial class WindowedHost
 
     private readonly WindowedHostInput _input = new();
 
+    // Set from a signal handler's thread as well as from the game's.
+    private volatile bool _stopRequested;
+
     public WindowedHost(SceneRuntime runtime, WindowedHostOptions? options = null)
     {
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
@@ -83,8 +86,17 @@ public sealed partial class WindowedHost
         return true;
     }
 
-    /// <summary>Opens the window, runs until it is closed, the game quits or the frame count is reached, then closes it.</summary>
-    public void Run()
+    /// <summary>Ends <see cref="Run"/> after the current frame, as closing the window does; safe from any thread.</summary>
+    public void Stop() => _stopRequested = true;
+
+    /// <summary>
+    /// Opens the window, runs <paramref name="start"/> (loading the first scene, say: its errors then
+    /// reach the screen too), then runs frames until the window is closed, <see cref="Stop"/> is called,
+    /// the game quits or the frame count is reached, and closes the window. Whatever is thrown on the
+    /// way is shown in the window (see <see cref="WindowedHostOptions.DescribeFatalError"/>) before it
+    /// is thrown on to the caller.
+    /// </summary>
+    public void Run(Action? start = null)
     {
         if (!IsDisplayAvailable(out var reason)) throw new WindowedHostException(reason);
         OpenWindow();
@@ -102,7 +114,13 @@ public sealed partial class WindowedHost
             HadAudioDevice = audio is not null;
             AudioSystem.Of(Runtime).AttachBackend(audio);
             Runtime.Input.AddSource(_input);
+            start?.Invoke();
             Loop(scene, ui, fonts);
+            Runtime.ThrowIfFailed();
+        }
+        catch (Exception e) when (ShowFatal(e))
+        {
+            throw; // Never reached: the filter shows the error and lets it pass on.
         }
         finally
         {
@@ -115,6 +133,15 @@ public sealed partial class WindowedHost
             scene?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    // Runs as an exception filter, so the window is still open and the error passes on unchanged.
+    private bool ShowFatal(Exception error)
+    {
+        if (Options.DescribeFatalError is null || Options.Frames is not null) return false;
+        var screen = new FatalErrorScreen(Options.Title, Options.DescribeFatalError(error));
+        while (!Raylib.WindowShouldClose() && !_stopRequested && !screen.Dismissed()) screen.Draw();
+        return false;
     }
 
     private void OpenWindow()
@@ -137,7 +164,7 @@ public sealed partial class WindowedHost
         int? frames = Options.Frames ?? (Options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
         float? fixedDelta = Options.FixedFrameTime ?? (Options.ScreenshotPath is null ? null : 1f / 60f);
         long previousStart = 0;
-        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && (frames is null || FramesRun < frames))
+        while (!Raylib.WindowShouldClose() && !_stopRequested && !Runtime.QuitRequested && (frames is null || FramesRun < frames))
         {
             long start = Stopwatch.GetTimestamp();
             if (previousStart != 0) FrameTimes.Record(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
@@ -172,7 +199,7 @@ public sealed partial class WindowedHost
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!ok) throw new WindowedHostException($"The screenshot could not be written to {full}.");
+        if (!ok) throw new IOException($"The screenshot could not be written to {full}.");
         ScreenshotWritten = full;
     }
 

@@ -24,6 +24,12 @@ public sealed record WindowedHostOptions
     /// </summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>
+    /// Turns an error that ends the run into the message shown in the window until a key is pressed.
+    /// Null shows nothing; runs with a frame count (screenshots, scripted runs) never wait for a key.
+    /// </summary>
+    public Func<Exception, string>? DescribeFatalError { get; init; }
+
     /// <summary>Opens the audio device (off gives silence, as with no device).</summary>
     public bool Audio { get; init; } = true;
 }
