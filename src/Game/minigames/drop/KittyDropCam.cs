@@ -15,7 +15,7 @@ public class KittyDropCam : Component
     public float camMinDistance = 19.5f;
     public float overshootDistance = 20f;
     public float camZoomSpeed = 3f;
-    public float maxChargeTime = 1.4f;
+    public float maxChargeTime = 1.5f;
     public Tween? camZoomTween;
 
     protected override void Start()

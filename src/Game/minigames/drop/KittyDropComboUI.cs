@@ -19,7 +19,7 @@ public class KittyDropComboUI : Component
 
     private float bounce;
 
-    protected override void Awake()
+    protected override void Start()
     {
         if (anim != null) anim.Scale = Vector2.Zero;
         if (rays != null) rays.Visible = false;

@@ -13,17 +13,25 @@ public class KittyDropConfirmDlg : Component
 
     public bool IsOpen => rect != null && rect.Visible && SceneObject.ActiveSelf;
 
-    protected override void Awake() => Close();
+    /// <summary>Told when the dialog opens (true) or closes (false).</summary>
+    public Action<bool>? shown;
+
+    protected override void Start()
+    {
+        if (rect != null) rect.Visible = false;
+    }
 
     public void Open()
     {
         SceneObject.SetActive(true);
         if (rect != null) rect.Visible = true;
+        shown?.Invoke(true);
     }
 
     public void Close()
     {
         if (rect != null) rect.Visible = false;
+        shown?.Invoke(false);
     }
 
     public void ReturnHome()

@@ -13,9 +13,12 @@ public partial class KittyDropManager
 
     private bool chargingByKey;
 
+    /// <summary>True while a dialog over the game (the leave question) is open: no charge starts.</summary>
+    public bool controlsBlocked;
+
     private void handleControls()
     {
-        if (dead || reviving || unlockFlag) return;
+        if (dead || reviving || unlockFlag || controlsBlocked) return;
         if (!charging)
         {
             if (pressedToCharge(out bool byKey)) beginCharge(byKey);
@@ -44,10 +47,9 @@ public partial class KittyDropManager
         if (!Input.PointerDown) return false;
         var point = Input.PointerPosition;
         if (touchArea != null && !touchArea.ContainsScreenPoint(point)) return false;
-        return UiInput.Of(Runtime).PressedButton == null && !overButton(point);
+        // Buttons, dialogs and their veils take the press; the displays let it through.
+        return UiInput.Of(Runtime).PressedButton == null && UiInput.HitTest(Runtime, point) == null;
     }
-
-    private bool overButton(Vector2 point) => UiInput.HitTest(Runtime, point)?.GetComponent<Button>() != null;
 
     private void beginCharge(bool byKey)
     {

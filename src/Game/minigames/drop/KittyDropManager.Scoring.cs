@@ -58,6 +58,7 @@ public partial class KittyDropManager
 
     private void showMultiplier()
     {
+        if (multiplierLabel != null) multiplierLabel.Content = string.Format(CultureInfo.InvariantCulture, "x{0}", multiplier);
         if (multiplierImage?.Rect is { } rect) rect.Visible = multiplier > 1;
         if (ComboBadge != null) ComboBadge.Visible = combo > 0;
     }

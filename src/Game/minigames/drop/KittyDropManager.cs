@@ -26,16 +26,16 @@ public partial class KittyDropManager : Component
 
     /// <summary>The strongest leap, reached after <see cref="maxChargeTime"/>: from the inner edge it carries
     /// the cat just past the far end of the other platform, so an overlong hold is a miss, not a free landing.</summary>
-    public float maxJumpForce = 14.5f;
+    public float maxJumpForce = 16f;
 
     /// <summary>A tap's leap: too weak to reach the other column, so every leap is a choice of hold.</summary>
     public float minForce = 4f;
 
-    /// <summary>Seconds of hold to the strongest leap. 1.4 s leaves about 0.12 s of hold per piece, enough to aim.</summary>
-    public float maxChargeTime = 1.4f;
+    /// <summary>Seconds of hold to the strongest leap: about 0.1 s of hold per piece, so the box is a ±50 ms aim.</summary>
+    public float maxChargeTime = 1.5f;
 
     /// <summary>The tutorial's leap, whatever the charge: it lands on the box piece (piece 2) from the inner ledge.</summary>
-    public float tutorialDefaultPower = 12.35f;
+    public float tutorialDefaultPower = 13.5f;
 
     // ---- the play area -------------------------------------------------------------------------
 
@@ -87,7 +87,7 @@ public partial class KittyDropManager : Component
     public KittyDropCountdownGroup? countdownGroup;
     public KittyDropResultsScreen? resultsScreen;
 
-    public Text? score_UI, jumpScore_UI, comboCount, extraLifeLabel, sardineCount, fruitPrizeTitle, fruitProgressText;
+    public Text? score_UI, jumpScore_UI, comboCount, extraLifeLabel, sardineCount, fruitPrizeTitle, fruitProgressText, multiplierLabel;
     public RectTransform? ComboBadge, extraLifeUI, sardineFrame, fruitPrizeIcon;
     public Image? multiplierImage, fruitProgressFill, fruitPrizeIconImage, comboBadgeImage;
     public Color[] comboBadgeFills = Array.Empty<Color>();
@@ -121,6 +121,7 @@ public partial class KittyDropManager : Component
     protected override void Awake()
     {
         channel = NotificationChannel.Of(Runtime);
+        if (instance == null || !instance.IsAlive) instance = this;
     }
 
     protected override void Start()
@@ -160,7 +161,25 @@ public partial class KittyDropManager : Component
         if (!jumped) handleControls();
         if (unlockFlag) releaseKitty();
         if (kittyTr != null && !dead && !reviving && outsidePlayArea(kittyTr.Position)) KittyFallOut(false);
+        checkStranded(Time.DeltaTime);
         tickScoreCount(Time.DeltaTime);
+    }
+
+    /// <summary>Seconds a leaping cat may stand still before it counts as come back down where it started.</summary>
+    public float strandedTime = 0.3f;
+
+    private float stillFor;
+
+    // A hop too weak to leave its own platform's landing volume never enters it again: the cat would stand there
+    // in the air state for ever. Standing still in the air state is coming back down on the platform it left.
+    private void checkStranded(float dt)
+    {
+        bool still = jumped && !landed && !dead && !reviving && kittyBody != null && !kittyBody.IsKinematic
+            && kittyBody.Velocity.LengthSquared() < 0.01f;
+        stillFor = still ? stillFor + dt : 0f;
+        if (stillFor < strandedTime) return;
+        stillFor = 0f;
+        DoubleTap();
     }
 
     public bool outsidePlayArea(Vector3 p) => p.Y < minY || p.X > maxX || p.X < minX;

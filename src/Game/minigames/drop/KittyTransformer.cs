@@ -8,7 +8,7 @@ namespace Vindle;
 public class KittyTransformer : Component
 {
     public Transform? model;
-    public float maxChargeTime = 1.4f;
+    public float maxChargeTime = 1.5f;
 
     public static readonly Vector3 SQUASHED = new(1.25f, 0.4f, 1.25f);
     public static readonly Vector3 STRETCHED = new(0.85f, 1.6f, 0.85f);

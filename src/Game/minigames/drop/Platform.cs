@@ -13,6 +13,12 @@ namespace Vindle;
 public class Platform : Component
 {
     public bool isFirstPlatform;
+
+    /// <summary>The column a first platform stands in (a spawned one is told by its spawner).</summary>
+    public bool left = true;
+
+    /// <summary>A first platform the cat starts on: it counts as landed on, so the first leap cannot land back on it.</summary>
+    public bool startsWithKitty;
     public KittyDropManager? manager;
     public PlatformPiece[] pieces = Array.Empty<PlatformPiece>();
 
@@ -42,7 +48,19 @@ public class Platform : Component
 
     protected override void Start()
     {
-        if (isFirstPlatform && manager != null) InitPlatform(true, manager);
+        if (!isFirstPlatform || manager == null) return;
+        InitPlatform(left, manager);
+        if (!startsWithKitty) return;
+        landed = true;
+        foreach (var p in pieces) p.DisableTriggers();
+        RemoveBox();
+        manager.revivalTr = ledgeTarget;
+        if (manager.kittyTr != null && ledgeTarget != null)
+        {
+            manager.kittyTr.Position = ledgeTarget.Position;
+            manager.kittyTr.SetParent(Transform);
+            manager.kittyTr.Rotation = KittyDropManager.facing(manager.directionMod);
+        }
     }
 
     public void InitPlatform(bool left, KittyDropManager mgr)
