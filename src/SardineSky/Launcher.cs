@@ -37,10 +37,15 @@ public static class Launcher
         int scene = SceneIndex(options.Scene);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);
-        Log.OpenFile(dataFolder);
+        Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Progress)
+        {
+            Console.Write(ProgressReport.build(preferences));
+            return 0;
+        }
         if (options.ChurnSettings) return SettingsChurn.Run(preferences);
-        int seed = options.Seed ?? Environment.TickCount;
+        int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
         // The first error of any component ends the run through the one failure handler, in the window too.
         runtime.StopOnComponentError = true;
@@ -78,7 +83,7 @@ public static class Launcher
     {
         try
         {
-            return DataFolder.Create(DataFolder.Resolve(dataDir));
+            return DataFolder.Create(DataFolder.Resolve(dataDir, ProgramNames.DataFolder));
         }
         catch (DataFolderException e)
         {
@@ -101,7 +106,7 @@ public static class Launcher
         }
         try
         {
-            Console.Write(SoundExport.Run(full));
+            Console.Write(SoundExport.Run(full, SharedSounds.Bank));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -165,9 +170,11 @@ public static class Launcher
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
+            Title = ProgramNames.WindowTitle,
             Width = options.Width,
             Height = options.Height,
-            Frames = options.Frames,
+            Frames = options.BenchFrames ?? options.Frames,
+            Benchmark = options.BenchFrames is not null,
             ScreenshotPath = screenshot,
             Audio = !options.Mute,
             DescribeFatalError = FailureHandler.Describe,
@@ -187,6 +194,9 @@ public static class Launcher
         }
         closing.Close(signals.Received);
         if (host.ScreenshotWritten is not null) Console.WriteLine($"screenshot saved to {host.ScreenshotWritten}");
+        if (options.BenchFrames is not null) Console.WriteLine(host.Profile.Report());
+        if (host.FirstFrameShownUtc is DateTime first)
+            Log.Info($"first frame shown {(first - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after the program started");
         if (host.FrameTimes.Count > 0)
             Log.Info($"{host.FramesRun} frames; frame time p50 {host.FrameTimes.P50:F1} ms, p99 {host.FrameTimes.P99:F1} ms");
         return 0;

@@ -21,6 +21,7 @@ public sealed class Options
     public bool Playtest { get; private set; }
     public bool Bench { get; private set; }
     public bool BenchPhysics { get; private set; }
+    public int? BenchFrames { get; private set; }
     public string? ExportSounds { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -29,6 +30,7 @@ public sealed class Options
     public int? FuzzSeconds { get; private set; }
     public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
+    public bool Progress { get; private set; }
 
     /// <summary>The help text, naming only the scenes that are built.</summary>
     public static string HelpText(IEnumerable<string> sceneNames) => $"""
@@ -55,6 +57,8 @@ public sealed class Options
           --playtest          print how wide the winning timing windows are, per course kind
           --bench             benchmark a long autoplay run: simulated seconds per wall second, allocations
           --bench-physics     benchmark the physics engine with 200 bodies
+          --bench-frames N    draw N frames of --scene (the run plays itself) in the window, vsync off, and
+                              print frame-time percentiles, CPU and GPU time, draw calls, triangles, garbage
 
         Checks
           --fuzz SECONDS      headless: random pointer, key, back-key and window-size events into --scene for
@@ -63,11 +67,17 @@ public sealed class Options
           --churn-settings    keep raising counters in the settings store until stopped (the crash-safety
                               test kills it at random moments)
 
+        What is kept
+          --progress          print the sardines, objective, statistics, achievements, cats, accessories and
+                              puzzle pieces kept in the data folder, then exit
+
         Pictures and sound
           --screenshot FILE   render --frames frames (default {WindowedHost.DefaultScreenshotFrames}) in the window, save the last as PNG, exit
           --export-sounds DIR write every synthesized sound and the music as WAV files
 
           --help, -h          show this text
+
+        F3 shows the frame figures over any scene.
 
         Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
         Escape goes back or pauses.
@@ -109,6 +119,7 @@ public sealed class Options
                 case "--playtest": o.Playtest = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-physics": o.BenchPhysics = true; break;
+                case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
                 case "--export-sounds": o.ExportSounds = Path(arg, Value(), "a folder", "/tmp/sardine-sounds"); break;
                 case "--width": o.Width = PositiveInt(arg, Value()); break;
                 case "--height": o.Height = PositiveInt(arg, Value()); break;
@@ -117,11 +128,15 @@ public sealed class Options
                 case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
                 case "--churn-settings": o.ChurnSettings = true; break;
                 case "--no-analytics": o.NoAnalytics = true; break;
+                case "--progress": o.Progress = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
         }
         if (o.Screenshot is not null && (o.Headless || o.FuzzSeconds is not null))
             throw new OptionsException("--screenshot needs the window; leave out --headless and --fuzz.");
+        if (o.BenchFrames is not null && (o.Headless || o.FuzzSeconds is not null))
+            throw new OptionsException("--bench-frames measures the window; leave out --headless and --fuzz.");
+        if (o.BenchFrames is not null) o.Autoplay = true;
         // Fuzzing runs without a window: it feeds its own events, faster than a window could take them.
         if (o.FuzzSeconds is not null) o.Headless = true;
         return o;

@@ -17,6 +17,7 @@ namespace Engine.Hosting;
 /// 3D scene and the screen interface over it. Optionally saves the last frame as a PNG. Raylib
 /// cannot be touched without a display (the process dies), so <see cref="Run"/> checks for one
 /// first and throws a <see cref="WindowedHostException"/> with a readable reason instead.
+/// F3 shows the frame figures over any scene (<see cref="FrameOverlay"/>).
 /// </summary>
 public sealed partial class WindowedHost
 {
@@ -24,6 +25,7 @@ public sealed partial class WindowedHost
     public const int DefaultScreenshotFrames = 60;
 
     private readonly WindowedHostInput _input = new();
+    private readonly FrameOverlay _overlay = new();
 
     // Set from a signal handler's thread as well as from the game's.
     private volatile bool _stopRequested;
@@ -51,6 +53,12 @@ public sealed partial class WindowedHost
     public FrameStats DrawTimes { get; } = new();
 
     public long FramesRun { get; private set; }
+
+    /// <summary>Every frame after the warm-up: frame times, where they went, draw calls, triangles, garbage.</summary>
+    public FrameProfile Profile { get; } = new();
+
+    /// <summary>When the first frame reached the screen, for start-up timing.</summary>
+    public DateTime? FirstFrameShownUtc { get; private set; }
 
     /// <summary>Frames drawn before <see cref="DrawAllocatedBytes"/> starts counting (first uploads, font baking).</summary>
     public const int WarmUpFrames = 30;
@@ -147,7 +155,7 @@ public sealed partial class WindowedHost
     private void OpenWindow()
     {
         var flags = (ConfigFlags)0;
-        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Options.VSync && !Options.Benchmark) flags |= ConfigFlags.VSyncHint;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -162,31 +170,57 @@ public sealed partial class WindowedHost
     private void Loop(SceneRenderer scene, UiRenderer ui, FontSet fonts)
     {
         int? frames = Options.Frames ?? (Options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
-        float? fixedDelta = Options.FixedFrameTime ?? (Options.ScreenshotPath is null ? null : 1f / 60f);
+        if (Options.Benchmark && frames is not null) frames += WarmUpFrames;
+        float? fixedDelta = Options.FixedFrameTime ?? (Options.ScreenshotPath is null && !Options.Benchmark ? null : 1f / 60f);
         long previousStart = 0;
         while (!Raylib.WindowShouldClose() && !_stopRequested && !Runtime.QuitRequested && (frames is null || FramesRun < frames))
         {
             long start = Stopwatch.GetTimestamp();
-            if (previousStart != 0) FrameTimes.Record(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (previousStart != 0) RecordFrameTime(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
             previousStart = start;
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
 
             Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Runtime.Tick(fixedDelta ?? Raylib.GetFrameTime());
             long ticked = Stopwatch.GetTimestamp();
-            UpdateTimes.Record(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds);
+            long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
 
             fonts.Refresh();
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             scene.Draw(Runtime);
             ui.Draw(Runtime);
+            long built = Stopwatch.GetTimestamp();
             LastDrawCalls = scene.DrawCalls;
             FramesRun++;
+            _overlay.Draw();
             if (Options.ScreenshotPath is { } path && frames is not null && FramesRun == frames) Capture(path);
             Raylib.EndDrawing();
-            if (FramesRun > WarmUpFrames) DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            DrawTimes.Record(Stopwatch.GetElapsedTime(ticked).TotalMilliseconds);
+            long end = Stopwatch.GetTimestamp();
+            if (FramesRun == 1) FirstFrameShownUtc = DateTime.UtcNow;
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (FramesRun > WarmUpFrames) DrawAllocatedBytes += now - drawAllocated;
+            RecordWork(start, ticked, built, end, scene.DrawCalls + ui.DrawCalls, scene.Triangles + ui.Triangles, now - allocated);
         }
+    }
+
+    private void RecordFrameTime(double ms)
+    {
+        FrameTimes.Record(ms);
+        _overlay.RecordFrame(ms);
+        // A frame's time is known at the next one's start, so the warm-up's last frame is left out too.
+        if (FramesRun > WarmUpFrames + 1) Profile.RecordFrame(ms);
+    }
+
+    private void RecordWork(long start, long ticked, long built, long end, int drawCalls, int triangles, long bytes)
+    {
+        double update = Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds;
+        double build = Stopwatch.GetElapsedTime(ticked, built).TotalMilliseconds;
+        double submit = Stopwatch.GetElapsedTime(built, end).TotalMilliseconds;
+        UpdateTimes.Record(update);
+        DrawTimes.Record(build + submit);
+        _overlay.RecordWork(update, build, submit, drawCalls, triangles, bytes);
+        if (FramesRun > WarmUpFrames) Profile.RecordWork(update, build, submit, drawCalls, triangles, bytes);
     }
 
     // Read back before the buffers swap: after EndDrawing the back buffer holds nothing defined.
