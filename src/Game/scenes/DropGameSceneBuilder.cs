@@ -136,7 +136,7 @@ public static class DropGameSceneBuilder
 
     private static void attachSounds(SceneRuntime runtime, KittyDropManager manager)
     {
-        var bank = SoundBank.Shared;
+        var bank = SharedSounds.Bank;
         var obj = runtime.CreateObject("DropSounds");
         AudioClip one(SoundGroup g) => bank.AudioOf(bank.Single(g));
         AudioClip[] all(SoundGroup g) => bank.Group(g).Select(bank.AudioOf).ToArray();

@@ -90,7 +90,7 @@ public static class DropPlatformBuilder
     private static KittyDropBoxConfetti confetti(SceneObject holder)
     {
         var c = holder.AddComponent<KittyDropBoxConfetti>();
-        var bank = SoundBank.Shared;
+        var bank = SharedSounds.Bank;
         var clips = bank.Group(SoundGroup.DropConfetti);
         c.clips = clips.Select(bank.AudioOf).ToArray();
         c.source = holder.AddComponent<Engine.Audio.AudioSource>();

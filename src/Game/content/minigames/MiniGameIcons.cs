@@ -47,21 +47,6 @@ public static class MiniGameIcons
     /// <summary>Soft sun rays behind the top multiplier's badge.</summary>
     public static Texture Rays => _rays.Value;
 
-    private static readonly Lazy<Texture> _sardine = new(() => Raster.Lazy("mini-sardine", 128, 80, Color.Clear, r =>
-    {
-        var pts = Shapes2D.Fish();
-        var body = new Vector2[pts.Length];
-        for (int i = 0; i < pts.Length; i++) body[i] = new Vector2(66f + pts[i].X * 54f, 40f - pts[i].Y * 54f);
-        r.Polygon(body, Color.FromHex("#3E5E86"), 1.2f);
-        for (int i = 0; i < pts.Length; i++) body[i] = new Vector2(66f + pts[i].X * 49f, 41f - pts[i].Y * 46f);
-        r.Polygon(body, Color.FromHex("#9CC3E8"), 1.2f);
-        // The silver belly and the dark back stripe of a sardine.
-        r.Ellipse(new Vector2(72f, 50f), new Vector2(34f, 7f), Color.FromHex("#E8F3FF"), 1.5f);
-        r.Ellipse(new Vector2(70f, 30f), new Vector2(34f, 5f), Color.FromHex("#5B7FA8"), 1.5f);
-        r.Circle(new Vector2(102f, 36f), 5.5f, Color.White, 1.2f);
-        r.Circle(new Vector2(103f, 36f), 3f, Palette.Ink, 1.2f);
-    }));
-
-    /// <summary>A sardine seen from the side: the sardine prize and the counters.</summary>
-    public static Texture Sardine => _sardine.Value;
+    /// <summary>The game's sardine icon: the sardine prize and the counters.</summary>
+    public static Texture Sardine => SardineIcon.Texture;
 }

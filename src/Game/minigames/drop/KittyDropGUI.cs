@@ -11,6 +11,9 @@ public class KittyDropGUI : Component
 {
     public KittyDropConfirmDlg? insufficientSardineDialog;
     public bool showingContinueAds;
+
+    /// <summary>The drop game's own bus the ad results arrive on.</summary>
+    public EventManager? adsBus;
     public bool useSfx = true;
 
     /// <summary>Whether a rewarded video is ready, and showing one (its result arrives through <see cref="onVideoRewardAdsResult"/>).</summary>
