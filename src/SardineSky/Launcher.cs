@@ -39,6 +39,11 @@ public static class Launcher
         string dataFolder = PrepareDataFolder(options.DataDir);
         Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Progress)
+        {
+            Console.Write(ProgressReport.build(preferences));
+            return 0;
+        }
         if (options.ChurnSettings) return SettingsChurn.Run(preferences);
         int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
