@@ -5,7 +5,7 @@ public sealed record WindowedHostOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public string Title { get; init; } = "Sardine Sky";
+    public string Title { get; init; } = "Engine";
     public bool VSync { get; init; } = true;
     public bool Resizable { get; init; } = true;
 
@@ -23,6 +23,18 @@ public sealed record WindowedHostOptions
     /// shows the same moment on any machine. Defaults to 1/60 s when taking a screenshot.
     /// </summary>
     public float? FixedFrameTime { get; init; }
+
+    /// <summary>
+    /// Measures instead of playing: vsync off, the fixed frame time of 1/60 s (so every run shows the
+    /// same frames), and <see cref="Frames"/> counted after <see cref="WindowedHost.WarmUpFrames"/>.
+    /// </summary>
+    public bool Benchmark { get; init; }
+
+    /// <summary>
+    /// Turns an error that ends the run into the message shown in the window until a key is pressed.
+    /// Null shows nothing; runs with a frame count (screenshots, scripted runs) never wait for a key.
+    /// </summary>
+    public Func<Exception, string>? DescribeFatalError { get; init; }
 
     /// <summary>Opens the audio device (off gives silence, as with no device).</summary>
     public bool Audio { get; init; } = true;

@@ -30,15 +30,6 @@ public static class SoundCatalogue
         return list;
     }
 
-    public static SoundGroup GroupOf(VoiceLineKind kind) => kind switch
-    {
-        VoiceLineKind.Run => SoundGroup.RunVoice,
-        VoiceLineKind.Jump => SoundGroup.JumpVoice,
-        VoiceLineKind.Fall => SoundGroup.FallVoice,
-        VoiceLineKind.Win => SoundGroup.WinVoice,
-        _ => SoundGroup.FailVoice,
-    };
-
     private static void addVoices(List<SoundRecipe> list, VoiceLineKind kind)
     {
         int count = KittyVoiceRanges.requiredCount(kind);
@@ -46,7 +37,7 @@ public static class SoundCatalogue
         {
             int index = i;
             string name = $"voice_{kind.ToString().ToLowerInvariant()}_{index:00}";
-            add(list, name, GroupOf(kind), index, () => voiceLine(kind, index), 0.8f);
+            add(list, name, SoundBank.GroupOf(kind), index, () => voiceLine(kind, index), 0.8f);
         }
     }
 
