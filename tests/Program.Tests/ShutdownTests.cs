@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Engine.Storage;
+using Microsoft.Data.Sqlite;
+using SardineSky;
+
+namespace Program.Tests;
+
+/// <summary>Ending the program from outside: a signal closes it as the window would, a kill never costs the store.</summary>
+public sealed class ShutdownTests : IDisposable
+{
+    private readonly ProgramCopy _program = new();
+
+    public void Dispose() => _program.Dispose();
+
+    [Fact]
+    public void SigtermClosesTheRunWithItsWritesAndExitCode0()
+    {
+        using Process churn = _program.Start("--churn-settings", "--data-dir", _program.DataDir);
+        Assert.StartsWith("churning settings from 0", churn.StandardOutput.ReadLine());
+        Thread.Sleep(100);
+
+        ProgramCopy.SendSignal(churn, ProgramCopy.SIGTERM);
+        string rest = churn.StandardOutput.ReadToEnd();
+        Assert.True(churn.WaitForExit(20_000));
+
+        Assert.Equal(0, churn.ExitCode);
+        int last = int.Parse(rest.Trim().Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(last > 0);
+        using var store = new SqlitePreferenceStore(Path.Combine(_program.DataDir, SqlitePreferenceStore.FileName));
+        Assert.Equal(last, store.GetInt(SettingsChurn.Counter));
+    }
+
+    [Fact]
+    public void SigtermEndsAHeadlessGameAfterLeavingTheScene()
+    {
+        using Process game = _program.Start("--headless", "--autoplay", "--seed", "3", "--data-dir", _program.DataDir);
+        // The signal is taken from the moment the log is open, even before the scene is built.
+        string log = Path.Combine(_program.DataDir, "sardine-sky.log");
+        var wait = Stopwatch.StartNew();
+        while (!File.Exists(log) && wait.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
+        Thread.Sleep(300);
+
+        ProgramCopy.SendSignal(game, ProgramCopy.SIGTERM);
+        string stdout = game.StandardOutput.ReadToEnd();
+        Assert.True(game.WaitForExit(20_000));
+
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("stopped by SIGTERM", stdout);
+        Assert.Contains("stopped by SIGTERM; the scene was left", _program.LogText);
+    }
+
+    [Fact]
+    public void KillingTheProgramMidWriteNeverDamagesTheStoreNorTakesAValueBack()
+    {
+        string path = Path.Combine(_program.DataDir, SqlitePreferenceStore.FileName);
+        var random = new Random(20261225);
+        int seen = 0;
+        for (int kill = 0; kill < 30; kill++)
+        {
+            using (Process churn = _program.Start("--churn-settings", "--data-dir", _program.DataDir))
+            {
+                // Half of the kills come during start-up, the others while the counters run.
+                if (kill % 2 == 1) churn.StandardOutput.ReadLine();
+                Thread.Sleep(random.Next(0, 40));
+                churn.Kill();
+                churn.WaitForExit();
+            }
+            if (!File.Exists(path)) continue;
+            seen = AssertWholeAndNotBehind(path, seen, kill);
+        }
+
+        Assert.True(seen > 0, "no kill came after a write; the test proved nothing");
+        Assert.Empty(Directory.GetFiles(_program.DataDir, "*.damaged-*"));
+    }
+
+    private static int AssertWholeAndNotBehind(string path, int seen, int kill)
+    {
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using SqliteCommand check = connection.CreateCommand();
+            check.CommandText = "PRAGMA integrity_check";
+            Assert.Equal("ok", check.ExecuteScalar());
+        }
+        using var store = new SqlitePreferenceStore(path);
+        int counter = store.GetInt(SettingsChurn.Counter);
+        Assert.True(counter >= seen, $"after kill {kill} the counter went back from {seen} to {counter}");
+        // Every write of one round is committed on its own, so the others trail the counter by at most a round.
+        Assert.InRange(store.GetFloat(SettingsChurn.FloatCounter), counter - 1, counter);
+        for (int k = 0; k < SettingsChurn.SpreadKeys; k++)
+            Assert.True(store.GetInt(SettingsChurn.SpreadPrefix + k) <= counter);
+        return counter;
+    }
+}
