@@ -40,8 +40,13 @@ public static class Launcher
         string dataFolder = PrepareDataFolder(options.DataDir);
         // Listening before anything is written: a signal during start-up stops the run as soon as it begins.
         using var signals = new StopSignals();
-        Log.OpenFile(dataFolder);
+        Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Progress)
+        {
+            Console.Write(ProgressReport.build(preferences));
+            return 0;
+        }
         if (options.ChurnSettings) return SettingsChurn.Run(preferences, signals);
         int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
@@ -81,7 +86,7 @@ public static class Launcher
     {
         try
         {
-            return DataFolder.Create(DataFolder.Resolve(dataDir));
+            return DataFolder.Create(DataFolder.Resolve(dataDir, ProgramNames.DataFolder));
         }
         catch (DataFolderException e)
         {
@@ -171,6 +176,7 @@ public static class Launcher
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
+            Title = ProgramNames.WindowTitle,
             Width = options.Width,
             Height = options.Height,
             Frames = options.BenchFrames ?? options.Frames,

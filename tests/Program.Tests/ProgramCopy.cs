@@ -34,7 +34,7 @@ internal sealed class ProgramCopy : IDisposable
 
     public string CataloguePath(string name) => Path.Combine(Folder, "data", name + ".xml");
 
-    public string LogText => File.Exists(Path.Combine(DataDir, "sardine-sky.log")) ? File.ReadAllText(Path.Combine(DataDir, "sardine-sky.log")) : "";
+    public string LogText => File.Exists(Path.Combine(DataDir, SardineSky.ProgramNames.LogFile)) ? File.ReadAllText(Path.Combine(DataDir, SardineSky.ProgramNames.LogFile)) : "";
 
     public Process Start(params string[] args)
     {

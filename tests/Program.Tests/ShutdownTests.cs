@@ -35,7 +35,7 @@ public sealed class ShutdownTests : IDisposable
     {
         using Process game = _program.Start("--headless", "--autoplay", "--seed", "3", "--data-dir", _program.DataDir);
         // The signal is taken from the moment the log is open, even before the scene is built.
-        string log = Path.Combine(_program.DataDir, "sardine-sky.log");
+        string log = Path.Combine(_program.DataDir, SardineSky.ProgramNames.LogFile);
         var wait = Stopwatch.StartNew();
         while (!File.Exists(log) && wait.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
         Thread.Sleep(300);
@@ -64,6 +64,9 @@ public sealed class ShutdownTests : IDisposable
                 Thread.Sleep(random.Next(0, 40));
                 churn.Kill();
                 churn.WaitForExit();
+                // A run that ended by itself before the kill failed, and says why on its error output.
+                Assert.True(churn.ExitCode == 137 || churn.ExitCode == -1 || churn.ExitCode > 128,
+                    $"run {kill} ended by itself with {churn.ExitCode}: {churn.StandardError.ReadToEnd()}");
             }
             if (!File.Exists(path)) continue;
             seen = AssertWholeAndNotBehind(path, seen, kill);

@@ -55,6 +55,9 @@ public partial class MainLogic
         state = GameState.GameOver;
         stopMusicForGameOver();
         updateLocalHighscore();
+        achievements?.writeLocal();
+        objectives?.markEnd();
+        sendGameOverAnalytics();
         failCount += 1;
         var store = Runtime.Preferences;
         store.SetInt(PrefKeys.FAIL_COUNT, failCount);
