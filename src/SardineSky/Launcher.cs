@@ -56,6 +56,7 @@ public static class Launcher
         if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
+        if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
 
         using var closing = new ClosingRun(runtime);
         return options.Headless
@@ -140,6 +141,7 @@ public static class Launcher
         RegisterScenes(runtime);
         AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
+        if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
         var report = Fuzzer.Run(runtime, scene, seconds, seed);
         if (report.Failure is { } failure) throw new FuzzFailedException(options.SceneName, report, failure);
         Console.WriteLine($"fuzz of scene {options.SceneName}: {report.Summary}; no error");
@@ -151,6 +153,8 @@ public static class Launcher
         runtime.LoadSceneNow(scene);
         var host = new HeadlessHost(runtime);
         signals.OnStop(host.Stop);
+        // A bot's mini game ends by itself: the run stops at its results.
+        if (options.Autoplay && MiniGameBots.hasEnd(scene)) MiniGameBots.stopAtEnd(runtime, host.Stop);
         var watch = Stopwatch.StartNew();
         host.RunFrames(options.Frames ?? int.MaxValue);
         string summary = HeadlessSummary(runtime, options, host.FramesRun, host.FrameTime, watch.Elapsed);
@@ -167,6 +171,7 @@ public static class Launcher
             wall.TotalMilliseconds, runtime.Random.Seed);
         if (MainLogic.findInstance() is { } logic)
             line += string.Format(inv, "; score {0:0}, {1} courses finished", logic.sessionStat.score, logic.sessionStat.course);
+        if (MiniGameBots.describe() is { } mini) line += "; " + mini;
         return line;
     }
 

@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         logic.mainCamera = camera;
         attachSounds(runtime, logic, kitty);
         attachSky(runtime, logic, camera.cam!);
+        TutorialUiBuilder.build(runtime, ui.canvas, logic, kitty.GetComponent<NeoKitty>());
         configure?.Invoke(logic);
         logicObj.SetActive(true);
 

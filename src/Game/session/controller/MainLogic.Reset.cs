@@ -9,6 +9,7 @@ public partial class MainLogic
         shouldShowAds = false;
         firstJumpBox = false;
         kitty?.reset();
+        resetTutorial();
         resetStatistics();
         sessionStat.reset();
         roundStat.clear();
