@@ -54,7 +54,7 @@ public sealed class ShutdownTests : IDisposable
     {
         string path = Path.Combine(_program.DataDir, SqlitePreferenceStore.FileName);
         var random = new Random(20261225);
-        int seen = 0;
+        var seen = new Dictionary<string, float>();
         for (int kill = 0; kill < 30; kill++)
         {
             using (Process churn = _program.Start("--churn-settings", "--data-dir", _program.DataDir))
@@ -68,15 +68,14 @@ public sealed class ShutdownTests : IDisposable
                 Assert.True(churn.ExitCode == 137 || churn.ExitCode == -1 || churn.ExitCode > 128,
                     $"run {kill} ended by itself with {churn.ExitCode}: {churn.StandardError.ReadToEnd()}");
             }
-            if (!File.Exists(path)) continue;
-            seen = AssertWholeAndNotBehind(path, seen, kill);
+            if (File.Exists(path)) AssertWholeAndNotBehind(path, seen, kill);
         }
 
-        Assert.True(seen > 0, "no kill came after a write; the test proved nothing");
+        Assert.True(seen.GetValueOrDefault(SettingsChurn.Counter) > 0, "no kill came after a write; the test proved nothing");
         Assert.Empty(Directory.GetFiles(_program.DataDir, "*.damaged-*"));
     }
 
-    private static int AssertWholeAndNotBehind(string path, int seen, int kill)
+    private static void AssertWholeAndNotBehind(string path, Dictionary<string, float> seen, int kill)
     {
         using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
         {
@@ -87,11 +86,14 @@ public sealed class ShutdownTests : IDisposable
         }
         using var store = new SqlitePreferenceStore(path);
         int counter = store.GetInt(SettingsChurn.Counter);
-        Assert.True(counter >= seen, $"after kill {kill} the counter went back from {seen} to {counter}");
-        // Every write of one round is committed on its own, so the others trail the counter by at most a round.
-        Assert.InRange(store.GetFloat(SettingsChurn.FloatCounter), counter - 1, counter);
-        for (int k = 0; k < SettingsChurn.SpreadKeys; k++)
-            Assert.True(store.GetInt(SettingsChurn.SpreadPrefix + k) <= counter);
-        return counter;
+        var now = new Dictionary<string, float> { [SettingsChurn.Counter] = counter, [SettingsChurn.FloatCounter] = store.GetFloat(SettingsChurn.FloatCounter) };
+        for (int k = 0; k < SettingsChurn.SpreadKeys; k++) now[SettingsChurn.SpreadPrefix + k] = store.GetInt(SettingsChurn.SpreadPrefix + k);
+        foreach (var (key, value) in now)
+        {
+            // Each key is written after the counter in a round, so none is ahead of it, and none may ever fall back.
+            Assert.True(value <= counter, $"after kill {kill} '{key}' is {value}, ahead of the counter {counter}");
+            Assert.True(value >= seen.GetValueOrDefault(key), $"after kill {kill} '{key}' went back from {seen.GetValueOrDefault(key)} to {value}");
+            seen[key] = value;
+        }
     }
 }
