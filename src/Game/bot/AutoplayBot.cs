@@ -29,6 +29,9 @@ public class AutoplayBot : Component
 
     private enum Phase { Waiting, Running, Acting, Lifting }
 
+    /// <summary>How the bot answers the continue offer, the dialogs and the game-over panel.</summary>
+    public readonly EndOfRunChoices endOfRun = new();
+
     private ScriptedInput finger = new();
     private RandomSource noise = null!;
     private MainLogic? logic;
@@ -83,7 +86,7 @@ public class AutoplayBot : Component
     {
         logic ??= MainLogic.findInstance();
         if (logic == null || logic.Kitty == null) return;
-        if (logic.State != GameState.Running)
+        if (endOfRun.step(logic, Time.Time))
         {
             lift();
             phase = Phase.Waiting;
