@@ -115,7 +115,7 @@ public static class GameMenusBuilder
         {
             var token = UiLook.element(runtime, "Token" + i, tokens.Transform, new Vector2((i - (count - 1) * 0.5f) * 64f, 0f), new Vector2(56f, 38f));
             var image = token.SceneObject.AddComponent<Image>();
-            image.Texture = FruitTextures.Sardine;
+            image.Texture = SardineIcon.Texture;
             image.RaycastTarget = false;
             var indicator = token.SceneObject.AddComponent<ContinueIndicator>();
             indicator.image = image;

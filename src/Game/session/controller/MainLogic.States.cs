@@ -72,6 +72,8 @@ public partial class MainLogic
     {
         AdsManager.Instance.hideBanner();
         recording.stopRecording();
+        // The next scene must not inherit a stopped clock (leaving from a lesson's pause would freeze it).
+        Time.TimeScale = 1f;
         showMask(1f);
         trigger(EventName.SceneSwitch, this, null);
         // Until the title scene exists, going back to it means a fresh game scene: a new game.
