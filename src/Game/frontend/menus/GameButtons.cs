@@ -3,7 +3,10 @@ namespace Vindle;
 /// <summary>To the title (a new game until the title scene exists); an interstitial may come first.</summary>
 public class TitleButton : GUIButton
 {
-    public int titleSceneIdx = GameScenes.Title;
+    public int titleSceneIdx = TITLE_SCENE_IDX;
+
+    /// <summary>Build index of the title scene.</summary>
+    public const int TITLE_SCENE_IDX = 0;
 
     public override void additionalInit() => isAdsTrigger = true;
 

@@ -21,7 +21,7 @@ public class GameUIListener : Component
     public ConfirmDialog? noSardineDlg, cantPurchaseDlg;
     public GUIButton? videoAdButton;
     public GUIButton? leaderboardBtn;
-    public int titleSceneIdx = GameScenes.Title;
+    public int titleSceneIdx = TitleButton.TITLE_SCENE_IDX;
     private bool _useSfx = true;
 
     private MainLogic? logic;

@@ -9,6 +9,8 @@ public partial class MainLogic
         shouldShowAds = false;
         firstJumpBox = false;
         kitty?.reset();
+        resetTutorial();
+        resetStatistics();
         sessionStat.reset();
         roundStat.clear();
         enteredBox = null;

@@ -7,10 +7,6 @@ public partial class MainLogic
     /// <summary>The recording and sharing hooks; inert in this build.</summary>
     public EveryplayControl recording => EveryplayControl.Instance;
 
-    private void showLeaderboard() => GameServices.Of(Runtime).gameService.showLeaderboard(LEADERBOARD_EASY);
-    private void showAchievement() => GameServices.Of(Runtime).gameService.showAchievement();
-    private void updateAchievementProgress(object? args) { }
-    private void claimAchievementRewardCommand(object? args) { }
     private void shareHighscore() => StartRoutine(postHighscore());
     private void shareVideo() => recording.showSharingDlg();
 
@@ -34,18 +30,4 @@ public partial class MainLogic
     private void unlockKittyCommand(object? args) { if (args is KittyDesc desc) unlockKitty(desc); }
 
     private void onRecorderReady(object? sender, object? args) => recording.beginRecording();
-    private void onAchievementUnlocked(object? sender, object? args) { }
-    private void onRemoteAchievementUnlocked(object? sender, object? args) { }
-    private void onAchievementsLoaded(object? sender, object? args) { }
-
-    /// <summary>Unlocks a locked cat, stores it and tells the scene.</summary>
-    public void unlockKitty(KittyDesc desc)
-    {
-        if (!desc.locked) return;
-        desc.locked = false;
-        desc.masked = false;
-        KittyCatalogue.writeLocal(desc, Runtime.Preferences);
-        gameStat.totalCatUnlocked += 1;
-        trigger(EventName.KittyUnlocked, this, desc);
-    }
 }

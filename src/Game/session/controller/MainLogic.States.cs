@@ -48,6 +48,9 @@ public partial class MainLogic
     public void cmdRestart()
     {
         recording.stopRecording();
+        // A restart from the continue countdown never reaches the game over: what was counted is kept here.
+        achievements?.writeLocal();
+        objectives?.restartUsed();
         state = GameState.Restarting;
         AdsManager.Instance.hideBanner();
         trigger(EventName.ResetEnd, this, this);
@@ -75,6 +78,7 @@ public partial class MainLogic
         // The next scene must not inherit a stopped clock (leaving from a lesson's pause would freeze it).
         Time.TimeScale = 1f;
         showMask(1f);
+        resetStatistics();
         trigger(EventName.SceneSwitch, this, null);
         // Until the title scene exists, going back to it means a fresh game scene: a new game.
         Runtime.LoadScene(Runtime.HasScene(TITLE_SCENE) ? TITLE_SCENE : Runtime.CurrentSceneIndex);

@@ -25,13 +25,7 @@ public partial class MainLogic
     }
 
     /// <summary>Whether a continue may be offered now: no lesson is being given and continues are left.</summary>
-    public bool canContinue() => continueRemained > 0 && continueDlg != null && !lessonRunning();
-
-    // The tutorial player says when a lesson runs; until the scene has one, no lesson ever does.
-    private bool lessonRunning() => lessonInProgress?.Invoke() ?? false;
-
-    /// <summary>True while the tutorial gives a lesson; the tutorial player hands this in.</summary>
-    public Func<bool>? lessonInProgress;
+    public bool canContinue() => !InLesson && continueRemained > 0 && continueDlg != null;
 
     /// <summary>The cat failed the course: offer a continue when one may be had, else end the run.</summary>
     public void cmdPreGameOver()
@@ -40,6 +34,7 @@ public partial class MainLogic
         if (continueDlg != null && !continueDlg.IsIdle) return;
         trigger(EventName.UpdateScore, BoxedBool.True, commitZeroBox);
         stopGrandFireworks();
+        if (tryRetryLesson()) return;
         if (canContinue())
         {
             trigger(EventName.ContinueDlgMoveInBegin, this, DialogIds.box(getContinueCost()));
@@ -53,8 +48,9 @@ public partial class MainLogic
     /// <summary>Continues a failed run on a fresh course, keeping the score and losing the combo.</summary>
     private void cmdResurrect()
     {
+        statAdd(PropertyName.ContinueUsed);
+        objectives?.updateContinue(1);
         ContinueTracking.Instance.spend();
-        onContinueUsed?.Invoke();
         continueRemained -= 1;
         trigger(EventName.ResurrectBegin, this, this);
         if (courseQueue.Count > 0)
@@ -83,12 +79,6 @@ public partial class MainLogic
         trigger(EventName.GameResurrected, this, this);
     }
 
-    /// <summary>Called at each continue for the counts kept elsewhere (achievements, objectives).</summary>
-    public Action? onContinueUsed;
-
-    /// <summary>Called at the end of a run before the run's ads and offers (achievements written, objectives ended).</summary>
-    public Action? onRunEnded;
-
     /// <summary>Ends the run, in the order the rest of the game relies on.</summary>
     public void cmdGameOver()
     {
@@ -96,7 +86,9 @@ public partial class MainLogic
         state = GameState.GameOver;
         stopMusicForGameOver();
         updateLocalHighscore();
-        onRunEnded?.Invoke();
+        achievements?.writeLocal();
+        objectives?.markEnd();
+        sendGameOverAnalytics();
         uploadScore();
         failCount += 1;
         var store = Runtime.Preferences;

@@ -22,16 +22,10 @@ public partial class MainLogic
     public ConfirmDialog? awardDlg, zepholtDlg, confirmBackDlg;
     public Text? awardCountText;
 
-    /// <summary>Achievement ids whose unlocking arms the sister-app offer.</summary>
-    public string[] achievementsForZepholt = Array.Empty<string>();
-
     /// <summary>Opens an address outside the game; until the link opener exists the address is only logged.</summary>
     public Action<string> openUrl = url => Log.Info($"would open {url}");
 
     private bool zepholtWaiting;
-
-    /// <summary>The objectives pay a completed objective's sardines through the award dialog.</summary>
-    public void rewardSardineForObjective(int n) => showAward(n, "Reward for you!");
 
     private void showAward(int n, string prompt)
     {
@@ -124,15 +118,5 @@ public partial class MainLogic
         AnalyticsDispatcher.beginEvent("ZepholtReward");
         AnalyticsDispatcher.addEventData("Choice", choice);
         AnalyticsDispatcher.endEvent();
-    }
-
-    /// <summary>Arms the sister-app offer for the next run's end when one of its achievements unlocks.</summary>
-    public void armZepholtOffer(string achievementId)
-    {
-        if (Array.IndexOf(achievementsForZepholt, achievementId) < 0) return;
-        var store = Runtime.Preferences;
-        if (store.GetInt(PrefKeys.ZEPHOLT_CLAIMED) == 1 || store.GetInt(PrefKeys.ZEPHOLT_PENDING) == 1) return;
-        store.SetInt(PrefKeys.ZEPHOLT_PENDING, 1);
-        store.SetInt(PrefKeys.ZEPHOLT_COUNTDOWN, 0);
     }
 }
