@@ -53,6 +53,8 @@ public static class GameSceneBuilder
         logic.fruitCacheTr = runtime.CreateObject("FruitCache", caches.Transform).Transform;
         logic.courseCacheTr = runtime.CreateObject("CourseCache", caches.Transform).Transform;
         logic.canvasTr = ui.labels;
+        logic.unlockPuzzlePrompt = ui.puzzlePrompt;
+        logic.puzzlePiecePicture = (set, piece) => FruitTextures.Piece;
         logic.mainCamera = camera;
         attachSounds(runtime, logic, kitty);
         attachSky(runtime, logic, camera.cam!);

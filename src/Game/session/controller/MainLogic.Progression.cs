@@ -31,6 +31,31 @@ public partial class MainLogic
 
     private GameServices Services => GameServices.Of(Runtime);
 
+    /// <summary>Shows a puzzle piece just won; the scene supplies it.</summary>
+    public UnlockPuzzlePrompt? unlockPuzzlePrompt;
+
+    /// <summary>The picture of a puzzle piece for the prompt; the scene supplies it.</summary>
+    public Func<int, int, Engine.Rendering.Texture?>? puzzlePiecePicture;
+
+    private CatUnlockPrompt? catUnlockPrompt;
+
+    // Set-up step 13: the unlock prompt listens on this scene's bus from now on.
+    private void setUpCatUnlockPrompt()
+    {
+        catUnlockPrompt = CatUnlockPrompt.Instance;
+        catUnlockPrompt.initialize();
+        catUnlockPrompt.setEventHandlers();
+        catUnlockPrompt.reset();
+    }
+
+    private void showPuzzlePrompt(int set, int piece)
+    {
+        var collection = puzzleCollections.getSet(set);
+        if (unlockPuzzlePrompt == null || collection == null) return;
+        string text = $"Puzzle piece {piece + 1} of {collection.pieces.Length}: {collection.title}";
+        unlockPuzzlePrompt.show(puzzlePiecePicture?.Invoke(set, piece), text);
+    }
+
     private void stat(PropertyName name, int value, bool increment) => achievements?.update(name, value, increment);
 
     private void statAdd(PropertyName name) => achievements?.update(name, 1, true);

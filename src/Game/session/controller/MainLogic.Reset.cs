@@ -31,6 +31,7 @@ public partial class MainLogic
         envUpdateStep = config.baseEnvUpdateStep;
         Array.Clear(boxEntries);
         SardineDice.reset();
+        catUnlockPrompt?.reset();
         restartMusicAfterReset();
         showMask(1f);
         state = GameState.Inactive;
