@@ -19,6 +19,9 @@ public static class GallerySceneBuilder
     public static void Build(SceneRuntime runtime)
     {
         ArtLibrary.Prepare();
+        AccessoryDressing.apply();
+        var accessories = AccessoryCache.Instance;
+        accessories.initialize(new Engine.Storage.TextAssets(), new GameConfig().accessoryDescXml);
         Light(runtime);
         var camera = Camera(runtime);
         var sky = SkyBuilder.Build(runtime, camera);
@@ -91,38 +94,25 @@ public static class GallerySceneBuilder
 
     private static KittyVisual[] Cats(SceneRuntime runtime)
     {
-        var cats = new KittyVisual[CatSkins.Count];
+        // One cat per skin, and more in the skins' order until every accessory is worn by one.
+        int count = Math.Max(CatSkins.Count, AccessoryCache.Instance.AccessoryCount - 1);
+        var cats = new KittyVisual[count];
         int perRow = GalleryLayout.CatsPerRow;
         for (int i = 0; i < cats.Length; i++)
         {
             int row = i / perRow, col = i % perRow;
-            var obj = runtime.CreateObject("Cat " + CatSkins.All[i].Name);
+            int skin = i % CatSkins.Count;
+            var obj = runtime.CreateObject("Cat " + CatSkins.All[skin].Name);
             obj.Transform.Position = new Vector3(GalleryLayout.RowX(col, perRow, GalleryLayout.CatSpacing), 0.55f, GalleryLayout.CatZ + row * GalleryLayout.CatRowGap);
             obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (200f - col * 4f) * MathF.PI / 180f);
-            CatRig.Build(obj, i);
+            CatRig.Build(obj, skin);
             var visual = obj.AddComponent<KittyVisual>();
             visual.initialize();
-            visual.setSkin(i, 0);
-            if (i % 6 == 0) PartyHat(runtime, visual.anchorHat!, Palette.Candy[i / 6 % Palette.Candy.Length]);
+            visual.setSkin(skin, 0);
+            visual.setAccessory(i + 1);
             cats[i] = visual;
         }
         return cats;
-    }
-
-    private static readonly Lazy<Mesh> _hat = new(() =>
-    {
-        var b = new ModelBuilder();
-        b.Add(Meshes.Cone(0.2f, 0.42f, 14), new Vector3(0f, 0.21f, 0f), Color.White);
-        b.Add(Meshes.Sphere(0.5f, 8, 10), new Vector3(0f, 0.44f, 0f), Vector3.Zero, new Vector3(0.12f), Palette.Milk);
-        return b.Build("party hat");
-    });
-
-    /// <summary>A party hat on the hat anchor, showing where accessories sit.</summary>
-    private static void PartyHat(SceneRuntime runtime, Transform anchor, Color color)
-    {
-        var hat = runtime.CreateObject("Hat", anchor);
-        hat.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f);
-        MeshRenderer.Create(hat, _hat.Value, color).CastShadow = false;
     }
 
     private static void Cakes(SceneRuntime runtime)
@@ -133,7 +123,7 @@ public static class GallerySceneBuilder
             int row = i / perRow, col = i % perRow;
             int inRow = row == 0 ? perRow : CakeRecipes.Count - perRow;
             var pos = new Vector3(GalleryLayout.RowX(col, inRow, GalleryLayout.CakeSpacing), -0.2f + row * 0.9f, GalleryLayout.CakeZ + row * GalleryLayout.CakeRowGap);
-            var obj = CakeBuilder.build(runtime, pos, Quaternion.Identity);
+            var obj = PlayfieldDressing.cake(runtime, pos, Quaternion.Identity);
             obj.Transform.LocalScale = new Vector3(GalleryLayout.CakeScale);
             var cake = obj.GetComponent<Cake>()!;
             cake.setType(i);
@@ -156,7 +146,7 @@ public static class GallerySceneBuilder
             var pos = new Vector3(GalleryLayout.RowX(i, kinds.Length, GalleryLayout.BoxSpacing), 0.3f, GalleryLayout.BoxZ);
             // Turned a little so the open front or top shows.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (i - 2) * -12f * MathF.PI / 180f);
-            var obj = SuperBoxBuilder.build(runtime, pos, turn);
+            var obj = PlayfieldDressing.box(runtime, pos, turn);
             obj.Transform.LocalScale = new Vector3(GalleryLayout.BoxScale);
             var box = obj.GetComponent<SuperBox>()!;
             box.modify(new BoxDesc { type = kinds[i].type, attachment = kinds[i].attachment });
@@ -176,7 +166,7 @@ public static class GallerySceneBuilder
         for (int i = 0; i < count; i++)
         {
             var pos = new Vector3(GalleryLayout.RowX(i, count, GalleryLayout.FruitSpacing), 0.9f, GalleryLayout.FruitZ);
-            var obj = FruitBuilder.build(runtime, pos, Quaternion.Identity);
+            var obj = PlayfieldDressing.fruit(runtime, pos, Quaternion.Identity);
             var fruit = obj.GetComponent<Fruit>()!;
             fruit.collectType = i < FruitLooks.KINDS ? FruitTypes.Fruit : i == FruitLooks.KINDS ? FruitTypes.Sardine : FruitTypes.PuzzlePiece;
             fruit.setType(i % FruitLooks.KINDS);

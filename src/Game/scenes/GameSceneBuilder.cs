@@ -30,8 +30,9 @@ public static class GameSceneBuilder
     public static MainLogic Build(SceneRuntime runtime, Action<MainLogic>? configure)
     {
         var config = createConfig();
+        AccessoryDressing.apply();
         PhysicsWorld.Of(runtime).Gravity = PlayfieldSceneValues.GRAVITY;
-        var kitty = KittyBuilder.build(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
+        var kitty = PlayfieldDressing.kitty(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
         var camera = buildCameraRig(runtime);
         var ui = GameUiBuilder.build(runtime);
 
@@ -41,26 +42,30 @@ public static class GameSceneBuilder
         var logic = logicObj.AddComponent<MainLogic>();
         logic.config = config;
         logic.inactiveSink = PlayfieldSceneValues.INACTIVE_SINK;
-        logic.cakePrefab = CakeBuilder.build;
-        logic.fruitPrefab = FruitBuilder.build;
+        logic.cakePrefab = PlayfieldDressing.cake;
+        logic.fruitPrefab = PlayfieldDressing.fruit;
         logic.coursePrefab = CourseBuilder.build;
-        logic.boxPrefab = SuperBoxBuilder.build;
+        logic.boxPrefab = PlayfieldDressing.box;
+        logic.effectPrefabs = PlayfieldDressing.effects();
         logic.scorePrefab = GameUiBuilder.buildScoreLabel;
         logic.promptPrefab = GameUiBuilder.buildPromptLabel;
         logic.cakeCacheTr = runtime.CreateObject("CakeCache", caches.Transform).Transform;
         logic.fruitCacheTr = runtime.CreateObject("FruitCache", caches.Transform).Transform;
         logic.courseCacheTr = runtime.CreateObject("CourseCache", caches.Transform).Transform;
         logic.canvasTr = ui.labels;
+        logic.unlockPuzzlePrompt = ui.puzzlePrompt;
+        logic.puzzlePiecePicture = (set, piece) => FruitTextures.Piece;
         logic.mainCamera = camera;
         attachSounds(runtime, logic, kitty);
         attachSky(runtime, logic, camera.cam!);
+        TutorialUiBuilder.build(runtime, ui.canvas, logic, kitty.GetComponent<NeoKitty>());
         configure?.Invoke(logic);
         logicObj.SetActive(true);
 
         var input = runtime.CreateObject("TestDriver");
         var driver = input.AddComponent<TestDriver>();
         driver.buttonHitTest = (point, mask) => hitButton(runtime, point, mask);
-        input.AddComponent<BackKeyWatcher>();
+        GameMenusBuilder.build(runtime, logic, ui.canvas.Transform, driver);
         _ = kitty;
         return logic;
     }
@@ -68,7 +73,7 @@ public static class GameSceneBuilder
     /// <summary>The cat's voice, the scene's effects and the music, all from the one shared sound bank.</summary>
     private static void attachSounds(SceneRuntime runtime, MainLogic logic, SceneObject kitty)
     {
-        var bank = SoundBank.Shared;
+        var bank = SharedSounds.Bank;
         KittySoundBuilder.attach(kitty, bank);
         var sounds = runtime.CreateObject("Sounds");
         logic.gameSounds = GameSounds.attach(sounds, bank);

@@ -59,6 +59,7 @@ public partial class MainLogic
         loadData();
         findKitty();
         createPools();
+        setUpCatUnlockPrompt();
         NumberText.prepare();
     }
 
@@ -66,10 +67,13 @@ public partial class MainLogic
     {
         var store = Runtime.Preferences;
         var assets = textAssets ??= new TextAssets();
-        SardinePool.Instance.initialize();
+        setUpProgression(assets);
         kittyTypes = KittyCatalogue.load(assets, config, chineseVersion);
         KittyCatalogue.readLocal(kittyTypes, store);
         boxTypes = BoxCatalogue.load(assets, config.boxDescXml);
+        var accessories = AccessoryCache.Instance;
+        accessories.initialize(assets, config.accessoryDescXml);
+        accessories.readLocal();
         gameStat = new GameStat();
         gameStat.readLocal(store);
         sessionStat.reset();

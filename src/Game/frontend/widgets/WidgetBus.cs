@@ -1,0 +1,18 @@
+namespace Vindle;
+
+/// <summary>
+/// The bus the shared interface talks to: the title scene's when it is up, else the game scene's. Widgets ask
+/// at each use instead of keeping a bus, so a widget never talks to the bus of a scene that is gone.
+/// </summary>
+public static class WidgetBus
+{
+    public static EventManager? Title => SceneBuses.Title;
+
+    public static EventManager? Game => SceneBuses.Game;
+
+    /// <summary>The title's bus when it exists, else the game scene's.</summary>
+    public static EventManager? Current => SceneBuses.TitleFirst;
+
+    /// <summary>The title's bus when <paramref name="forTitle"/>, else the game scene's.</summary>
+    public static EventManager? Of(bool forTitle) => forTitle ? Title : Game;
+}
