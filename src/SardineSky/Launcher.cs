@@ -39,6 +39,7 @@ public static class Launcher
         string dataFolder = PrepareDataFolder(options.DataDir);
         Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Tutorial) TutorialSwitch.set(preferences, true);
         if (options.Progress)
         {
             Console.Write(ProgressReport.build(preferences));
