@@ -13,7 +13,7 @@ public class BotLessonTests
     [Fact]
     public void A_first_autoplay_game_on_a_fresh_store_goes_through_both_lessons_as_a_player_would()
     {
-        using var session = new GameSession(3, 1f / 60f, l => l.autoRestart = false, lessonsDue: true);
+        using var session = new GameSession(3, 1f / 60f, lessonsDue: true);
         var bot = AutoplayBot.attach(session.Runtime);
         bot.lessonReadTime = 0.2f;
         var seen = new List<EventName>();

@@ -33,7 +33,7 @@ public class ControlDemoTests
     [Fact]
     public void In_play_the_paw_shows_on_a_press_fades_on_a_release_and_flies_up_on_a_swipe()
     {
-        using var f = new GameSceneFixture(5, l => l.autoRestart = false);
+        using var f = new GameSceneFixture(5);
         Assert.True(f.UntilControllable());
         var paw = f.Runtime.FindComponent<TouchPaw>()!;
         Assert.False(paw.Shown);
@@ -57,7 +57,7 @@ public class ControlDemoTests
     [Fact]
     public void The_paw_goes_at_game_over_and_stays_hidden_until_the_next_press()
     {
-        using var f = new GameSceneFixture(5, l => l.autoRestart = false);
+        using var f = new GameSceneFixture(5);
         Assert.True(f.UntilControllable());
         var paw = f.Runtime.FindComponent<TouchPaw>()!;
         f.Input.Press(new Vector2(640f, 160f));

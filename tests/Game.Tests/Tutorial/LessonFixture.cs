@@ -20,7 +20,6 @@ public sealed class LessonFixture : IDisposable
         Keyboard = keyboard;
         Game = new GameSceneFixture(3, logic =>
         {
-            logic.autoRestart = false;
             foreach (var plan in courses) logic.scriptedCourses.Enqueue(plan);
             configure?.Invoke(logic);
         }, store, lessonsDue: true);

@@ -102,7 +102,7 @@ public class LessonTests
     [Fact]
     public void A_failed_lesson_shows_its_prompt_sets_the_course_up_again_and_repeats_without_a_continue()
     {
-        using var f = new LessonFixture(configure: l => l.continueOfferAvailable = true);
+        using var f = new LessonFixture();
         f.Game.Record(EventName.ContinueDlgMoveInBegin, EventName.GameOver, EventName.ResurrectBegin, EventName.GameResurrected, EventName.RunTutorBegin);
         Assert.True(f.UntilFrozenIn(TutorialState.RunTutor));
         int course = f.Logic.NextCourse!.id;
@@ -173,7 +173,7 @@ public class LessonTests
     [Fact]
     public void In_the_practice_after_the_slide_lesson_a_failure_is_retried_with_its_own_prompt()
     {
-        using var f = new LessonFixture(configure: l => l.continueOfferAvailable = true);
+        using var f = new LessonFixture();
         f.Game.Record(EventName.GameResurrected, EventName.ContinueDlgMoveInBegin, EventName.RunTutorBegin);
         f.PlaySlideLessonToGoal();
         f.Tap();
@@ -193,7 +193,7 @@ public class LessonTests
     [Fact]
     public void The_practice_ends_after_two_more_transitions_and_a_failure_then_goes_to_the_continue_offer()
     {
-        using var f = new LessonFixture(configure: l => l.continueOfferAvailable = true);
+        using var f = new LessonFixture();
         f.Game.Record(EventName.KittyTransitionBegin, EventName.ContinueDlgMoveInBegin);
         f.PlaySlideLessonToGoal();
         f.Tap();
