@@ -65,7 +65,7 @@ public static class GameSceneBuilder
         var input = runtime.CreateObject("TestDriver");
         var driver = input.AddComponent<TestDriver>();
         driver.buttonHitTest = (point, mask) => hitButton(runtime, point, mask);
-        input.AddComponent<BackKeyWatcher>();
+        GameMenusBuilder.build(runtime, logic, ui.canvas.Transform, driver);
         _ = kitty;
         return logic;
     }

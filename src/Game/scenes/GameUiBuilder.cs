@@ -108,7 +108,7 @@ public static class GameUiBuilder
 
     private static HighscoreDisplay buildHighscore(SceneRuntime runtime, Transform parent)
     {
-        var obj = element(runtime, "HighscoreDisplay", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(460f, 150f));
+        var obj = element(runtime, "HighscoreDisplay", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 175f), new Vector2(460f, 150f));
         var display = obj.AddComponent<HighscoreDisplay>();
         text(runtime, "BestLabel", obj.Transform, new Vector2(0f, 40f), new Vector2(400f, 50f), 34f, ScoreColor).Content = "BEST";
         display.scoreText = text(runtime, "Best", obj.Transform, new Vector2(0f, -15f), new Vector2(400f, 70f), 56f, GainColor);

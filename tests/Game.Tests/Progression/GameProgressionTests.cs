@@ -105,7 +105,7 @@ public sealed class GameProgressionTests
     [Fact]
     public void TheLifetimeStatisticsAreKeptAtTheEndOfEveryCourse()
     {
-        using var game = new GameSceneFixture(configure: l => l.autoRestart = false);
+        using var game = new GameSceneFixture();
         AutoplayBot.enable(game.Runtime, 0f);
         int courses = 0;
         game.Logic.EventBus.register(EventName.KittyTransitionEnd, (s, a) => courses++);

@@ -135,7 +135,7 @@ public sealed class ObjectivesTests
     [Fact]
     public void AnObjectiveCompletedInAGameIsPaidAtItsGameOverOnceWithItsAnalytics()
     {
-        using var game = new GameSceneFixture(configure: l => l.autoRestart = false);
+        using var game = new GameSceneFixture();
         var sink = new RecordingAnalyticsSink();
         GameServices.Of(game.Runtime).analytics = sink;
         Assert.True(game.UntilControllable());
@@ -147,6 +147,10 @@ public sealed class ObjectivesTests
         game.Logic.cmdGameOver();
         game.Logic.cmdGameOver();
         m.markEnd();
+        // The award dialog hands the sardines over when the player takes them.
+        Assert.Equal(before, SardinePool.Instance.Count);
+        game.Logic.awardDlg!.answer(EventName.ConfirmDialogOK);
+        game.Logic.awardDlg.answer(EventName.ConfirmDialogOK);
 
         Assert.Equal(before + 5, SardinePool.Instance.Count);
         var rewards = sink.Named("SardineSource").Where(e => e.fields.Any(f => f.Key == "Type" && f.Value.ToString() == "Reward")).ToList();

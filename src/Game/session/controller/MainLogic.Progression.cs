@@ -9,8 +9,6 @@ public partial class MainLogic
     private IGameServiceControl serviceControl = new NullGameServiceControl();
     private int _workingObjectiveIdx;
 
-    /// <summary>Opens the award dialog for an objective's reward; until a scene supplies one the reward is paid at once.</summary>
-    public Action<int>? showAwardDialog;
 
     public static AchievementStore? Achievements => findInstance()?.achievements;
     public static ObjectivesManager? Objectives => findInstance()?.objectives;
@@ -82,17 +80,7 @@ public partial class MainLogic
     }
 
     /// <summary>Hands out a completed objective's sardines: through the award dialog when the scene has one, else at once.</summary>
-    public void rewardSardineForObjective(int n)
-    {
-        awardAmount = n;
-        if (showAwardDialog != null)
-        {
-            showAwardDialog(n);
-            return;
-        }
-        cmdAwardSardine(n);
-        sendSardineSource(n, "Reward");
-    }
+    public void rewardSardineForObjective(int n) => showAward(n, "Reward for you!");
 
     private void onAchievementUnlocked(object? sender, object? args)
     {
