@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Audio;
 using Engine.Demo;
 using Engine.Diagnostics;
@@ -14,6 +15,7 @@ public static class Launcher
 {
     public static int Run(Options options)
     {
+        Log.Verbose = options.Verbose;
         if (options.ExportSounds is string soundFolder) return ExportSounds(soundFolder);
         if (options.BenchPhysics)
         {
@@ -31,82 +33,160 @@ public static class Launcher
             Console.WriteLine(RunBenchmark.Run(options.Seed ?? 7));
             return 0;
         }
-        string dataFolder;
+        // Everything the command line names is checked before anything is written.
+        int scene = SceneIndex(options.Scene);
+        string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
+        string dataFolder = PrepareDataFolder(options.DataDir);
+        Log.OpenFile(dataFolder);
+        using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.ChurnSettings) return SettingsChurn.Run(preferences);
+        int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
+        using var runtime = new SceneRuntime(seed, preferences);
+        // The first error of any component ends the run through the one failure handler, in the window too.
+        runtime.StopOnComponentError = true;
+        RegisterScenes(runtime);
+        if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
+        if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
+        if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
+        if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(runtime, scene, options.SceneName, fuzzSeconds);
+
+        using var closing = new ClosingRun(runtime);
+        return options.Headless ? RunHeadless(runtime, scene, options, closing) : RunWindowed(runtime, scene, options, screenshot, closing);
+    }
+
+    /// <summary>Every scene the program can open: the game's and the engine's demo.</summary>
+    public static void RegisterScenes(SceneRuntime runtime)
+    {
+        GameScenes.RegisterAll(runtime);
+        runtime.RegisterScene(EngineDemoScene.BuildIndex, EngineDemoScene.Build);
+    }
+
+    /// <summary>The names <c>--scene</c> takes for the scenes that are built, in build order.</summary>
+    public static IReadOnlyList<string> BuiltSceneNames()
+    {
+        using var runtime = new SceneRuntime();
+        RegisterScenes(runtime);
+        var names = new List<string>();
+        foreach (string name in GameScenes.Names)
+            if (GameScenes.IndexOf(name) is int index && runtime.HasScene(index)) names.Add(name);
+        names.Add("engine-demo");
+        return names;
+    }
+
+    private static string PrepareDataFolder(string? dataDir)
+    {
         try
         {
-            dataFolder = DataFolder.Create(DataFolder.Resolve(options.DataDir));
+            return DataFolder.Create(DataFolder.Resolve(dataDir));
         }
         catch (DataFolderException e)
         {
-            throw new LaunchException(e.Message, e);
+            // Only a folder given on the command line is the player's to change at once.
+            throw new LaunchException(e.Message, e, dataDir is null ? FailureHandler.ExitFailed : FailureHandler.ExitBadCommandLine);
         }
-        Log.OpenFile(dataFolder);
-        using var preferences = PreferenceStoreOpener.Open(dataFolder);
-        int seed = options.Seed ?? Environment.TickCount;
-        using var runtime = new SceneRuntime(seed, preferences);
-        GameScenes.RegisterAll(runtime);
-        if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
-        runtime.RegisterScene(EngineDemoScene.BuildIndex, EngineDemoScene.Build);
-        if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
-        if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
-
-        return options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
     }
 
     private static int ExportSounds(string folder)
     {
+        string full = Path.GetFullPath(folder);
         try
         {
-            Console.WriteLine(SoundExport.Run(folder));
-            return 0;
+            Directory.CreateDirectory(full);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new LaunchException($"Cannot write the sounds to '{folder}': {e.Message}", e);
+            throw new LaunchException($"Cannot create the folder {full} for the sounds: {e.Message} Choose another with --export-sounds DIR.",
+                e, FailureHandler.ExitBadCommandLine);
         }
+        try
+        {
+            Console.Write(SoundExport.Run(full));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"Cannot write the sounds to {full}: {e.Message} Choose another folder with --export-sounds DIR.", e);
+        }
+        int files = Directory.GetFiles(full, "*.wav").Length;
+        Console.WriteLine($"exported {files} WAV files to {full}");
+        return 0;
     }
 
-    private static void LoadFirstScene(SceneRuntime runtime, Options options)
+    private static int SceneIndex(string name)
     {
-        int? index = options.Scene == "engine-demo" ? EngineDemoScene.BuildIndex : GameScenes.IndexOf(options.Scene);
-        if (index is null) throw new LaunchException($"There is no scene called '{options.Scene}'. Try --help.");
-        if (!runtime.HasScene(index.Value)) throw new LaunchException($"The scene '{options.Scene}' is not built yet.");
-        runtime.LoadSceneNow(index.Value);
+        using var runtime = new SceneRuntime();
+        RegisterScenes(runtime);
+        int? index = name == "engine-demo" ? EngineDemoScene.BuildIndex : GameScenes.IndexOf(name);
+        if (index is null)
+            throw new LaunchException($"There is no scene called '{name}'. Try --help for the scenes there are.", null, FailureHandler.ExitBadCommandLine);
+        if (!runtime.HasScene(index.Value))
+            throw new LaunchException($"The scene '{name}' is not built yet. Try --help for the scenes there are.", null, FailureHandler.ExitBadCommandLine);
+        return index.Value;
     }
 
-    private static int RunHeadless(SceneRuntime runtime, Options options)
+    private static int Fuzz(SceneRuntime runtime, int scene, string sceneName, int seconds)
     {
-        LoadFirstScene(runtime, options);
+        var report = Fuzzer.Run(runtime, scene, seconds, runtime.Random.Seed);
+        if (report.Failure is { } failure) throw new FuzzFailedException(sceneName, report, failure);
+        Console.WriteLine($"fuzz of scene {sceneName}: {report.Summary}; no error");
+        return 0;
+    }
+
+    private static int RunHeadless(SceneRuntime runtime, int scene, Options options, ClosingRun closing)
+    {
+        runtime.LoadSceneNow(scene);
         var host = new HeadlessHost(runtime);
+        using var signals = ShutdownSignals.Listen(host.Stop);
         var watch = Stopwatch.StartNew();
-        if (options.Frames is int frames) host.RunFrames(frames);
-        else host.RunFrames(int.MaxValue);
-        Log.Info($"ran {host.FramesRun} frames headless in {watch.Elapsed.TotalMilliseconds:F0} ms");
-        return runtime.ComponentErrorCount == 0 ? 0 : 1;
+        host.RunFrames(options.Frames ?? int.MaxValue);
+        string summary = HeadlessSummary(runtime, options, host.FramesRun, host.FrameTime, watch.Elapsed);
+        closing.Close(signals.Received);
+        Console.WriteLine(summary + (signals.Received is { } signal ? $"; stopped by {signal}" : ""));
+        return 0;
     }
 
-    private static int RunWindowed(SceneRuntime runtime, Options options)
+    private static string HeadlessSummary(SceneRuntime runtime, Options options, long frames, float frameTime, TimeSpan wall)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        string line = string.Format(inv, "headless run of scene {0}{1}: {2} frames ({3:F1} s of game time) in {4:F0} ms, seed {5}",
+            options.SceneName, options.Autoplay ? " with the bot" : "", frames, frames * frameTime,
+            wall.TotalMilliseconds, runtime.Random.Seed);
+        if (MainLogic.findInstance() is { } logic)
+            line += string.Format(inv, "; score {0:0}, {1} courses finished", logic.sessionStat.score, logic.sessionStat.course);
+        return line;
+    }
+
+    private static int RunWindowed(SceneRuntime runtime, int scene, Options options, string? screenshot, ClosingRun closing)
     {
         if (!WindowedHost.IsDisplayAvailable(out string reason))
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
-        LoadFirstScene(runtime, options);
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
             Width = options.Width,
             Height = options.Height,
-            Frames = options.Frames,
-            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            Frames = options.BenchFrames ?? options.Frames,
+            Benchmark = options.BenchFrames is not null,
+            ScreenshotPath = screenshot,
             Audio = !options.Mute,
+            DescribeFatalError = FailureHandler.Describe,
         });
+        using var signals = ShutdownSignals.Listen(host.Stop);
         try
         {
-            host.Run();
+            host.Run(() => runtime.LoadSceneNow(scene));
         }
         catch (WindowedHostException e)
         {
             throw new LaunchException($"Cannot open the game window: {e.Message}", e);
         }
+        catch (IOException e) when (screenshot is not null && host.ScreenshotWritten is null)
+        {
+            throw new LaunchException($"Cannot save the screenshot: {e.Message} Choose another file with --screenshot FILE.png.", e);
+        }
+        closing.Close(signals.Received);
         if (host.ScreenshotWritten is not null) Console.WriteLine($"screenshot saved to {host.ScreenshotWritten}");
+        if (options.BenchFrames is not null) Console.WriteLine(host.Profile.Report());
+        if (host.FirstFrameShownUtc is DateTime first)
+            Log.Info($"first frame shown {(first - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after the program started");
         if (host.FrameTimes.Count > 0)
             Log.Info($"{host.FramesRun} frames; frame time p50 {host.FrameTimes.P50:F1} ms, p99 {host.FrameTimes.P99:F1} ms");
         return 0;

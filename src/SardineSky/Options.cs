@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Hosting;
 
 namespace SardineSky;
 
@@ -11,25 +12,33 @@ public sealed class Options
     public int? Seed { get; private set; }
     public string? DataDir { get; private set; }
     public string Scene { get; private set; } = "default";
+
+    /// <summary>The scene as messages name it.</summary>
+    public string SceneName => Scene == "default" ? "game" : Scene;
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
     public int NoiseMs { get; private set; }
     public bool Playtest { get; private set; }
     public bool Bench { get; private set; }
     public bool BenchPhysics { get; private set; }
+    public int? BenchFrames { get; private set; }
     public string? ExportSounds { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Mute { get; private set; }
+    public bool Verbose { get; private set; }
+    public int? FuzzSeconds { get; private set; }
+    public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
 
-    public const string HelpText = """
+    /// <summary>The help text, naming only the scenes that are built.</summary>
+    public static string HelpText(IEnumerable<string> sceneNames) => $"""
         Sardine Sky - run, slide and jump your cat across cake courses in the sky.
 
         Usage: SardineSky [options]
 
         Playing
-          --scene NAME        scene to open: game (default), title, drop, fish, gallery, engine-demo
+          --scene NAME        scene to open: {string.Join(", ", sceneNames)} (game is the default)
           --autoplay          a bot plays the run (watch it in the window, or headless)
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
@@ -39,6 +48,7 @@ public sealed class Options
           --height H          window height in pixels (default 720)
           --data-dir DIR      folder for settings and the log
                               (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky)
+          --verbose           also print the game's informational log lines (they always go to the log file)
 
         Running without a window
           --headless          run the game without a window, at a fixed 60 frames per second
@@ -46,16 +56,29 @@ public sealed class Options
           --playtest          print how wide the winning timing windows are, per course kind
           --bench             benchmark a long autoplay run: simulated seconds per wall second, allocations
           --bench-physics     benchmark the physics engine with 200 bodies
+          --bench-frames N    draw N frames of --scene (the run plays itself) in the window, vsync off, and
+                              print frame-time percentiles, CPU and GPU time, draw calls, triangles, garbage
+
+        Checks
+          --fuzz SECONDS      headless: random pointer, key, back-key and window-size events into --scene for
+                              SECONDS of game time (seeded with --seed); stops on the first error with the seed
+                              and the events that led to it
+          --churn-settings    keep raising counters in the settings store until stopped (the crash-safety
+                              test kills it at random moments)
 
         Pictures and sound
-          --screenshot FILE   render --frames frames (default 120) in the window, save the last as PNG, exit
+          --screenshot FILE   render --frames frames (default {WindowedHost.DefaultScreenshotFrames}) in the window, save the last as PNG, exit
           --export-sounds DIR write every synthesized sound and the music as WAV files
 
           --help, -h          show this text
 
+        F3 shows the frame figures over any scene.
+
         Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
         Escape goes back or pauses.
+        Exit codes: 0 done, 1 the game failed (the message says why; details in the log), 2 a bad command line.
         """;
+
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -83,25 +106,51 @@ public sealed class Options
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = PositiveInt(arg, Value()); break;
                 case "--seed": o.Seed = Int(arg, Value()); break;
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--data-dir": o.DataDir = Path(arg, Value(), "a folder", "/tmp/sardine-data"); break;
                 case "--scene": o.Scene = Value().ToLowerInvariant(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
+                case "--screenshot": o.Screenshot = Png(arg, Value()); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--noise": o.NoiseMs = NonNegativeInt(arg, Value()); break;
                 case "--playtest": o.Playtest = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-physics": o.BenchPhysics = true; break;
-                case "--export-sounds": o.ExportSounds = Value(); break;
+                case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
+                case "--export-sounds": o.ExportSounds = Path(arg, Value(), "a folder", "/tmp/sardine-sounds"); break;
                 case "--width": o.Width = PositiveInt(arg, Value()); break;
                 case "--height": o.Height = PositiveInt(arg, Value()); break;
                 case "--mute": o.Mute = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
+                case "--churn-settings": o.ChurnSettings = true; break;
                 case "--no-analytics": o.NoAnalytics = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
         }
-        if (o.Screenshot is not null && o.Headless)
-            throw new OptionsException("--screenshot needs the window; leave out --headless.");
+        if (o.Screenshot is not null && (o.Headless || o.FuzzSeconds is not null))
+            throw new OptionsException("--screenshot needs the window; leave out --headless and --fuzz.");
+        if (o.BenchFrames is not null && (o.Headless || o.FuzzSeconds is not null))
+            throw new OptionsException("--bench-frames measures the window; leave out --headless and --fuzz.");
+        if (o.BenchFrames is not null) o.Autoplay = true;
+        // Fuzzing runs without a window: it feeds its own events, faster than a window could take them.
+        if (o.FuzzSeconds is not null) o.Headless = true;
         return o;
+    }
+
+    private static string Path(string name, string text, string what, string example)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            throw new OptionsException($"{name} needs {what}, not an empty path; e.g. {name} {example}.");
+        if (text.Contains('\0'))
+            throw new OptionsException($"{name} got a path with a NUL character in it.");
+        return text;
+    }
+
+    private static string Png(string name, string text)
+    {
+        string path = Path(name, text, "a file name ending in .png", "/tmp/sardine-sky.png");
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || System.IO.Path.GetFileName(path) == ".png")
+            throw new OptionsException($"{name} saves PNG pictures: give a file name ending in .png, not '{text}'.");
+        return path;
     }
 
     private static int Int(string name, string text) =>

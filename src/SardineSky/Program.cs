@@ -1,33 +1,18 @@
-using Engine.Diagnostics;
-using Engine.Hosting;
-using Engine.Scenes;
-using Engine.Storage;
 using SardineSky;
-using Vindle;
 
-Options options;
+// Every failure, of the command line or of the game, ends in the one handler with a message and an exit code.
+FailureHandler.Install();
 try
 {
-    options = Options.Parse(args);
-}
-catch (OptionsException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
-
-if (options.Help)
-{
-    Console.WriteLine(Options.HelpText);
-    return 0;
-}
-
-try
-{
+    Options options = Options.Parse(args);
+    if (options.Help)
+    {
+        Console.WriteLine(Options.HelpText(Launcher.BuiltSceneNames()));
+        return 0;
+    }
     return Launcher.Run(options);
 }
-catch (LaunchException e)
+catch (Exception e)
 {
-    Console.Error.WriteLine(e.Message);
-    return 1;
+    return FailureHandler.Report(e);
 }

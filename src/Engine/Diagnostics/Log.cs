@@ -3,10 +3,12 @@ using System.Globalization;
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// The game's log: lines go to standard error and, once <see cref="OpenFile"/> was called, to
-/// <see cref="FileName"/> in the data folder with a time stamp. Warnings start with "warning: ",
-/// errors with "error: ". Safe from any thread, and never throws: a log that cannot be written
-/// must not take the game down with it.
+/// The game's log: once <see cref="OpenFile"/> was called, every line goes to <see cref="FileName"/>
+/// in the data folder with a time stamp. Warnings (starting with "warning: ") and errors ("error: ")
+/// also go to standard error; the informational lines only with <see cref="Verbose"/>, so a player
+/// starting the game from a terminal sees what needs their attention and not the game's chatter.
+/// Safe from any thread, and never throws: a log that cannot be written must not take the game
+/// down with it.
 /// </summary>
 public static class Log
 {
@@ -19,12 +21,20 @@ public static class Log
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
     private static LogFile? _file;
     private static volatile bool _quiet;
+    private static volatile bool _verbose;
 
     /// <summary>When set, nothing goes to standard error; the file still gets every line.</summary>
     public static bool Quiet
     {
         get => _quiet;
         set => _quiet = value;
+    }
+
+    /// <summary>When set, the informational lines go to standard error as well.</summary>
+    public static bool Verbose
+    {
+        get => _verbose;
+        set => _verbose = value;
     }
 
     /// <summary>The full path of the open log file, or null.</summary>
@@ -39,11 +49,21 @@ public static class Log
         }
     }
 
-    public static void Info(string message) => Write("", message);
+    public static void Info(string message) => Write("", message, toConsole: false);
 
-    public static void Warn(string message) => Write("warning: ", message);
+    public static void Warn(string message) => Write("warning: ", message, toConsole: true);
 
-    public static void Error(string message) => Write("error: ", message);
+    public static void Error(string message) => Write("error: ", message, toConsole: true);
+
+    /// <summary>
+    /// An error with the exception behind it: the line goes where errors go, the exception's full
+    /// text with its stack only to the file (and to standard error with <see cref="Verbose"/>).
+    /// </summary>
+    public static void Error(string message, Exception exception)
+    {
+        Write("error: ", message, toConsole: true);
+        Write("", exception.ToString(), toConsole: false);
+    }
 
     /// <summary>
     /// Starts writing to <see cref="FileName"/> in <paramref name="folder"/> (closing any file
@@ -78,7 +98,7 @@ public static class Log
     /// <summary>Starts collecting the lines logged by the calling code; dispose to stop.</summary>
     public static LogCapture Capture() => new(CurrentCapture);
 
-    private static void Write(string tag, string? message)
+    private static void Write(string tag, string? message, bool toConsole)
     {
         string line = tag + message;
         LogCapture? capture = CurrentCapture.Value;
@@ -88,7 +108,7 @@ public static class Log
             {
                 capture.Add(line);
             }
-            else if (!_quiet)
+            else if (!_quiet && (toConsole || _verbose))
             {
                 WriteStandardError(line);
             }

@@ -18,9 +18,13 @@ public sealed class HeadlessHost
     public SceneRuntime Runtime { get; }
     public float FrameTime { get; set; }
     public long FramesRun { get; private set; }
-    public bool StopRequested { get; private set; }
+    public bool StopRequested => _stopRequested;
 
-    public void Stop() => StopRequested = true;
+    // Set from a signal handler's thread as well as from the game's.
+    private volatile bool _stopRequested;
+
+    /// <summary>Ends the running <see cref="RunFrames"/> or <see cref="RunUntil"/> after the current frame; safe from any thread.</summary>
+    public void Stop() => _stopRequested = true;
 
     public void Step()
     {
@@ -29,10 +33,12 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs up to <paramref name="frames"/> frames; stops early when asked to or when the game quits.</summary>
+    /// <remarks>A component error that ends the run (<see cref="SceneRuntime.StopOnComponentError"/>) is thrown from here.</remarks>
     public void RunFrames(int frames)
     {
-        StopRequested = false;
-        for (int i = 0; i < frames && !StopRequested && !Runtime.QuitRequested; i++) Step();
+        for (int i = 0; i < frames && !_stopRequested && !Runtime.QuitRequested; i++) Step();
+        _stopRequested = false;
+        Runtime.ThrowIfFailed();
     }
 
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime));
@@ -40,13 +46,20 @@ public sealed class HeadlessHost
     /// <summary>Runs until the condition holds (checked after each frame); false when it never did within the limit.</summary>
     public bool RunUntil(Func<bool> done, int maxFrames)
     {
-        StopRequested = false;
-        for (int i = 0; i < maxFrames; i++)
+        try
         {
-            if (StopRequested || Runtime.QuitRequested) return done();
-            Step();
-            if (done()) return true;
+            for (int i = 0; i < maxFrames; i++)
+            {
+                if (_stopRequested || Runtime.QuitRequested) return done();
+                Step();
+                if (done()) return true;
+            }
+            return false;
         }
-        return false;
+        finally
+        {
+            _stopRequested = false;
+            Runtime.ThrowIfFailed();
+        }
     }
 }

@@ -17,6 +17,7 @@ namespace Engine.Hosting;
 /// 3D scene and the screen interface over it. Optionally saves the last frame as a PNG. Raylib
 /// cannot be touched without a display (the process dies), so <see cref="Run"/> checks for one
 /// first and throws a <see cref="WindowedHostException"/> with a readable reason instead.
+/// F3 shows the frame figures over any scene (<see cref="FrameOverlay"/>).
 /// </summary>
 public sealed partial class WindowedHost
 {
@@ -24,6 +25,10 @@ public sealed partial class WindowedHost
     public const int DefaultScreenshotFrames = 60;
 
     private readonly WindowedHostInput _input = new();
+    private readonly FrameOverlay _overlay = new();
+
+    // Set from a signal handler's thread as well as from the game's.
+    private volatile bool _stopRequested;
 
     public WindowedHost(SceneRuntime runtime, WindowedHostOptions? options = null)
     {
@@ -48,6 +53,12 @@ public sealed partial class WindowedHost
     public FrameStats DrawTimes { get; } = new();
 
     public long FramesRun { get; private set; }
+
+    /// <summary>Every frame after the warm-up: frame times, where they went, draw calls, triangles, garbage.</summary>
+    public FrameProfile Profile { get; } = new();
+
+    /// <summary>When the first frame reached the screen, for start-up timing.</summary>
+    public DateTime? FirstFrameShownUtc { get; private set; }
 
     /// <summary>Frames drawn before <see cref="DrawAllocatedBytes"/> starts counting (first uploads, font baking).</summary>
     public const int WarmUpFrames = 30;
@@ -83,8 +94,17 @@ public sealed partial class WindowedHost
         return true;
     }
 
-    /// <summary>Opens the window, runs until it is closed, the game quits or the frame count is reached, then closes it.</summary>
-    public void Run()
+    /// <summary>Ends <see cref="Run"/> after the current frame, as closing the window does; safe from any thread.</summary>
+    public void Stop() => _stopRequested = true;
+
+    /// <summary>
+    /// Opens the window, runs <paramref name="start"/> (loading the first scene, say: its errors then
+    /// reach the screen too), then runs frames until the window is closed, <see cref="Stop"/> is called,
+    /// the game quits or the frame count is reached, and closes the window. Whatever is thrown on the
+    /// way is shown in the window (see <see cref="WindowedHostOptions.DescribeFatalError"/>) before it
+    /// is thrown on to the caller.
+    /// </summary>
+    public void Run(Action? start = null)
     {
         if (!IsDisplayAvailable(out var reason)) throw new WindowedHostException(reason);
         OpenWindow();
@@ -102,7 +122,13 @@ public sealed partial class WindowedHost
             HadAudioDevice = audio is not null;
             AudioSystem.Of(Runtime).AttachBackend(audio);
             Runtime.Input.AddSource(_input);
+            start?.Invoke();
             Loop(scene, ui, fonts);
+            Runtime.ThrowIfFailed();
+        }
+        catch (Exception e) when (ShowFatal(e))
+        {
+            throw; // Never reached: the filter shows the error and lets it pass on.
         }
         finally
         {
@@ -117,10 +143,19 @@ public sealed partial class WindowedHost
         }
     }
 
+    // Runs as an exception filter, so the window is still open and the error passes on unchanged.
+    private bool ShowFatal(Exception error)
+    {
+        if (Options.DescribeFatalError is null || Options.Frames is not null) return false;
+        var screen = new FatalErrorScreen(Options.Title, Options.DescribeFatalError(error));
+        while (!Raylib.WindowShouldClose() && !_stopRequested && !screen.Dismissed()) screen.Draw();
+        return false;
+    }
+
     private void OpenWindow()
     {
         var flags = (ConfigFlags)0;
-        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Options.VSync && !Options.Benchmark) flags |= ConfigFlags.VSyncHint;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -135,31 +170,57 @@ public sealed partial class WindowedHost
     private void Loop(SceneRenderer scene, UiRenderer ui, FontSet fonts)
     {
         int? frames = Options.Frames ?? (Options.ScreenshotPath is null ? null : DefaultScreenshotFrames);
-        float? fixedDelta = Options.FixedFrameTime ?? (Options.ScreenshotPath is null ? null : 1f / 60f);
+        if (Options.Benchmark && frames is not null) frames += WarmUpFrames;
+        float? fixedDelta = Options.FixedFrameTime ?? (Options.ScreenshotPath is null && !Options.Benchmark ? null : 1f / 60f);
         long previousStart = 0;
-        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && (frames is null || FramesRun < frames))
+        while (!Raylib.WindowShouldClose() && !_stopRequested && !Runtime.QuitRequested && (frames is null || FramesRun < frames))
         {
             long start = Stopwatch.GetTimestamp();
-            if (previousStart != 0) FrameTimes.Record(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (previousStart != 0) RecordFrameTime(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
             previousStart = start;
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
 
             Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Runtime.Tick(fixedDelta ?? Raylib.GetFrameTime());
             long ticked = Stopwatch.GetTimestamp();
-            UpdateTimes.Record(Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds);
+            long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
 
             fonts.Refresh();
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             scene.Draw(Runtime);
             ui.Draw(Runtime);
+            long built = Stopwatch.GetTimestamp();
             LastDrawCalls = scene.DrawCalls;
             FramesRun++;
+            _overlay.Draw();
             if (Options.ScreenshotPath is { } path && frames is not null && FramesRun == frames) Capture(path);
             Raylib.EndDrawing();
-            if (FramesRun > WarmUpFrames) DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            DrawTimes.Record(Stopwatch.GetElapsedTime(ticked).TotalMilliseconds);
+            long end = Stopwatch.GetTimestamp();
+            if (FramesRun == 1) FirstFrameShownUtc = DateTime.UtcNow;
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (FramesRun > WarmUpFrames) DrawAllocatedBytes += now - drawAllocated;
+            RecordWork(start, ticked, built, end, scene.DrawCalls + ui.DrawCalls, scene.Triangles + ui.Triangles, now - allocated);
         }
+    }
+
+    private void RecordFrameTime(double ms)
+    {
+        FrameTimes.Record(ms);
+        _overlay.RecordFrame(ms);
+        // A frame's time is known at the next one's start, so the warm-up's last frame is left out too.
+        if (FramesRun > WarmUpFrames + 1) Profile.RecordFrame(ms);
+    }
+
+    private void RecordWork(long start, long ticked, long built, long end, int drawCalls, int triangles, long bytes)
+    {
+        double update = Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds;
+        double build = Stopwatch.GetElapsedTime(ticked, built).TotalMilliseconds;
+        double submit = Stopwatch.GetElapsedTime(built, end).TotalMilliseconds;
+        UpdateTimes.Record(update);
+        DrawTimes.Record(build + submit);
+        _overlay.RecordWork(update, build, submit, drawCalls, triangles, bytes);
+        if (FramesRun > WarmUpFrames) Profile.RecordWork(update, build, submit, drawCalls, triangles, bytes);
     }
 
     // Read back before the buffers swap: after EndDrawing the back buffer holds nothing defined.
@@ -172,7 +233,7 @@ public sealed partial class WindowedHost
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
-        if (!ok) throw new WindowedHostException($"The screenshot could not be written to {full}.");
+        if (!ok) throw new IOException($"The screenshot could not be written to {full}.");
         ScreenshotWritten = full;
     }
 

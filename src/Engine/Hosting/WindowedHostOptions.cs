@@ -24,6 +24,18 @@ public sealed record WindowedHostOptions
     /// </summary>
     public float? FixedFrameTime { get; init; }
 
+    /// <summary>
+    /// Measures instead of playing: vsync off, the fixed frame time of 1/60 s (so every run shows the
+    /// same frames), and <see cref="Frames"/> counted after <see cref="WindowedHost.WarmUpFrames"/>.
+    /// </summary>
+    public bool Benchmark { get; init; }
+
+    /// <summary>
+    /// Turns an error that ends the run into the message shown in the window until a key is pressed.
+    /// Null shows nothing; runs with a frame count (screenshots, scripted runs) never wait for a key.
+    /// </summary>
+    public Func<Exception, string>? DescribeFatalError { get; init; }
+
     /// <summary>Opens the audio device (off gives silence, as with no device).</summary>
     public bool Audio { get; init; } = true;
 }

@@ -2,11 +2,13 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Durations of the most recent frames in milliseconds, for reporting percentiles. Recording keeps
-/// a fixed ring of samples and allocates nothing; percentiles sort a copy when asked.
+/// a fixed ring of samples and allocates nothing; percentiles sort a reused copy when asked, so an
+/// overlay may ask every frame.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly double[] _samples;
+    private double[]? _sorted;
     private int _next;
 
     public FrameStats(int capacity = 20000)
@@ -39,14 +41,15 @@ public sealed class FrameStats
     public double Percentile(double percent)
     {
         if (Count == 0) return 0;
-        var copy = new double[Count];
+        var copy = _sorted ??= new double[_samples.Length];
         Array.Copy(_samples, copy, Count);
-        Array.Sort(copy);
+        Array.Sort(copy, 0, Count);
         int rank = (int)Math.Ceiling(Math.Clamp(percent, 0, 100) / 100.0 * Count);
         return copy[Math.Clamp(rank - 1, 0, Count - 1)];
     }
 
     public double P50 => Percentile(50);
+    public double P95 => Percentile(95);
     public double P99 => Percentile(99);
 
     public double Mean

@@ -58,6 +58,19 @@ public sealed class SceneRuntime : IDisposable
     public int ComponentErrorCount { get; private set; }
     public Exception? LastComponentError { get; private set; }
 
+    /// <summary>
+    /// When set, the first error thrown by a component ends the run: it is kept as
+    /// <see cref="FatalError"/>, the runtime asks to quit, and the hosts throw it once the frame is
+    /// over. The program runs this way; tests and tools may go on past an error and count them.
+    /// </summary>
+    public bool StopOnComponentError { get; set; }
+
+    /// <summary>The error that ended the run under <see cref="StopOnComponentError"/>, or null.</summary>
+    public ComponentFailedException? FatalError { get; private set; }
+
+    /// <summary>The build indexes of the registered scenes, in increasing order.</summary>
+    public IReadOnlyList<int> SceneIndexes => _scenes.Keys.Order().ToArray();
+
     /// <summary>Raised after a scene builder ran, with the build index.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -65,6 +78,9 @@ public sealed class SceneRuntime : IDisposable
     public int ComponentCount => _components.Count;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Takes back a quit request, for a tool that loads the scene again instead of quitting.</summary>
+    public void CancelQuit() => QuitRequested = false;
 
     // ---- objects and components --------------------------------------------------------------
 
@@ -167,11 +183,7 @@ public sealed class SceneRuntime : IDisposable
     {
         if (!_scenes.TryGetValue(buildIndex, out var build))
             throw new ArgumentException($"No scene with build index {buildIndex}.", nameof(buildIndex));
-        _current = this;
-        foreach (var s in _systems) s.SceneUnloading();
-        foreach (var o in _objects)
-            if (o.IsAlive && o.Transform.Parent is null && !o.SurvivesSceneLoad) Destroy(o);
-        FlushDestroyed();
+        UnloadScene();
         CurrentSceneIndex = buildIndex;
         build(this);
         SceneLoaded?.Invoke(buildIndex);
@@ -282,7 +294,34 @@ public sealed class SceneRuntime : IDisposable
     {
         ComponentErrorCount++;
         LastComponentError = e;
+        if (StopOnComponentError)
+        {
+            // The one failure handler reports it; logging it here as well would say it twice.
+            if (FatalError is null) FatalError = new ComponentFailedException(c.ToString() ?? c.GetType().Name, e);
+            RequestQuit();
+            return;
+        }
         Log.Error($"{c}: {e}");
+    }
+
+    /// <summary>Throws <see cref="FatalError"/> when there is one; the hosts call it after their frames.</summary>
+    public void ThrowIfFailed()
+    {
+        if (FatalError is { } fatal) throw fatal;
+    }
+
+    /// <summary>
+    /// Leaves the current scene as loading another one would: the systems are told, and every object
+    /// not marked to survive is destroyed (its components' disable and destroy run). Closing the game
+    /// goes through here, so it writes what leaving the scene writes.
+    /// </summary>
+    public void UnloadScene()
+    {
+        _current = this;
+        foreach (var s in _systems) s.SceneUnloading();
+        foreach (var o in _objects)
+            if (o.IsAlive && o.Transform.Parent is null && !o.SurvivesSceneLoad) Destroy(o);
+        FlushDestroyed();
     }
 
     private void FlushDestroyed()

@@ -11,21 +11,21 @@ public static class CourseTrial
 {
     public const float STEP = 0.02f;
 
-    public static TrialOutcome run(CourseSpec spec, int seed, int actionStep, bool jump)
+    public static TrialOutcome run(CoursePlan plan, int seed, int actionStep, bool jump)
     {
-        using var session = open(spec, seed);
+        using var session = open(plan, seed);
         if (!session.runUntilControllable()) return TrialOutcome.Undecided;
         return act(session, actionStep, jump);
     }
 
-    /// <summary>A session whose first course is <paramref name="spec"/>; runs end without restarting.</summary>
-    public static GameSession open(CourseSpec spec, int seed, Action<MainLogic>? configure = null)
+    /// <summary>A session whose first course is <paramref name="plan"/>; runs end without restarting.</summary>
+    public static GameSession open(CoursePlan plan, int seed, Action<MainLogic>? configure = null)
     {
         Log.Quiet = true;
         return new GameSession(seed, STEP, logic =>
         {
             logic.autoRestart = false;
-            logic.scriptedCourses.Enqueue(spec);
+            logic.scriptedCourses.Enqueue(plan);
             configure?.Invoke(logic);
         });
     }

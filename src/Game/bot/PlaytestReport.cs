@@ -35,7 +35,7 @@ public static class PlaytestReport
         return sb.ToString();
     }
 
-    public static Dictionary<CourseSpec, TimingWindow> measureAll(List<(CourseSpec spec, int count)> kinds, int seed, int threads = 0, TextWriter? progress = null)
+    public static Dictionary<CoursePlan, TimingWindow> measureAll(List<(CoursePlan plan, int count)> kinds, int seed, int threads = 0, TextWriter? progress = null)
     {
         var results = new TimingWindow[kinds.Count];
         int done = 0;
@@ -43,12 +43,12 @@ public static class PlaytestReport
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads > 0 ? threads : Math.Max(1, Environment.ProcessorCount - 1) };
         Parallel.For(0, kinds.Count, options, i =>
         {
-            results[i] = TimingWindow.measure(kinds[i].spec, seed);
+            results[i] = TimingWindow.measure(kinds[i].plan, seed);
             int n = Interlocked.Increment(ref done);
-            progress?.WriteLine($"{n}/{kinds.Count} {kinds[i].spec}: {results[i].LongestMs:F0} ms");
+            progress?.WriteLine($"{n}/{kinds.Count} {kinds[i].plan}: {results[i].LongestMs:F0} ms");
         });
-        var map = new Dictionary<CourseSpec, TimingWindow>();
-        foreach (var w in results) map[w.spec] = w;
+        var map = new Dictionary<CoursePlan, TimingWindow>();
+        foreach (var w in results) map[w.plan] = w;
         return map;
     }
 
@@ -60,10 +60,10 @@ public static class PlaytestReport
     {
         for (int box = 0; box < BoxNames.Length; box++)
         for (int f = 0; f < SurfaceNames.Length; f++)
-            CourseTrial.run(new CourseSpec(7, box, f), seed, 60, TimingWindow.isJumpBox(box));
+            CourseTrial.run(new CoursePlan(7, box, f), seed, 60, TimingWindow.isJumpBox(box));
     }
 
-    private static void appendTable(StringBuilder sb, Dictionary<CourseSpec, TimingWindow> windows, bool late)
+    private static void appendTable(StringBuilder sb, Dictionary<CoursePlan, TimingWindow> windows, bool late)
     {
         int min = late ? 5 : 6, max = late ? 11 : 9;
         sb.AppendLine();
@@ -81,7 +81,7 @@ public static class PlaytestReport
             var row = new StringBuilder($"| {BoxNames[box]} | {SurfaceNames[f]} |");
             for (int l = min; l <= max; l++)
             {
-                if (windows.TryGetValue(new CourseSpec(l, box, f, late), out var w))
+                if (windows.TryGetValue(new CoursePlan(l, box, f, late), out var w))
                 {
                     any = true;
                     row.Append(CultureInfo.InvariantCulture, $" {w.LongestMs:F0} |");
@@ -92,7 +92,7 @@ public static class PlaytestReport
         }
     }
 
-    private static void appendChecks(StringBuilder sb, Dictionary<CourseSpec, TimingWindow> windows)
+    private static void appendChecks(StringBuilder sb, Dictionary<CoursePlan, TimingWindow> windows)
     {
         sb.AppendLine();
         int closed = 0;
@@ -100,10 +100,10 @@ public static class PlaytestReport
             if (w.longestSteps == 0)
             {
                 closed++;
-                sb.AppendLine(CultureInfo.InvariantCulture, $"no winning moment: {BoxNames[w.spec.boxIdx]} on {SurfaceNames[w.spec.friction]}, {w.spec.length} cakes{(w.spec.latePhase ? ", late phase" : "")}");
+                sb.AppendLine(CultureInfo.InvariantCulture, $"no winning moment: {BoxNames[w.plan.boxIdx]} on {SurfaceNames[w.plan.friction]}, {w.plan.length} cakes{(w.plan.latePhase ? ", late phase" : "")}");
             }
         sb.AppendLine(closed == 0 ? "every kind of course produced has a winning window" : $"{closed} kinds of course have no winning window");
-        if (windows.TryGetValue(new CourseSpec(6, BoxCatalogue.SLIDE_BOX, 0), out var first))
+        if (windows.TryGetValue(new CoursePlan(6, BoxCatalogue.SLIDE_BOX, 0), out var first))
             sb.AppendLine(CultureInfo.InvariantCulture, $"first courses (plain slide box, regular, 6 cakes): {first.LongestMs:F0} ms");
     }
 }

@@ -4,7 +4,7 @@ namespace Vindle;
 /// Which moments of release (or jump) win one scripted course: every physics step from the press on is tried,
 /// coarsely first and then step by step where the outcome changes.
 /// </summary>
-public readonly record struct TimingWindow(CourseSpec spec, int longestSteps, int totalSteps, int firstStep)
+public readonly record struct TimingWindow(CoursePlan plan, int longestSteps, int totalSteps, int firstStep)
 {
     public const int MAX_STEP = 260;
     public const int COARSE = 4;
@@ -14,13 +14,13 @@ public readonly record struct TimingWindow(CourseSpec spec, int longestSteps, in
 
     public static bool isJumpBox(int boxIdx) => boxIdx == BoxCatalogue.JUMP_BOX || boxIdx == BoxCatalogue.WINGED_JUMP_BOX;
 
-    public static TimingWindow measure(CourseSpec spec, int seed)
+    public static TimingWindow measure(CoursePlan plan, int seed)
     {
-        bool jump = isJumpBox(spec.boxIdx);
+        bool jump = isJumpBox(plan.boxIdx);
         var won = new sbyte[MAX_STEP + 1];
         bool at(int step)
         {
-            if (won[step] == 0) won[step] = (sbyte)(CourseTrial.run(spec, seed, step, jump) == TrialOutcome.Won ? 1 : -1);
+            if (won[step] == 0) won[step] = (sbyte)(CourseTrial.run(plan, seed, step, jump) == TrialOutcome.Won ? 1 : -1);
             return won[step] > 0;
         }
         // Jump windows can be a step or two wide, so every step is tried; slide windows are wide enough to be found
@@ -44,6 +44,6 @@ public readonly record struct TimingWindow(CourseSpec spec, int longestSteps, in
             }
             else run = 0;
         }
-        return new TimingWindow(spec, longest, total, first);
+        return new TimingWindow(plan, longest, total, first);
     }
 }

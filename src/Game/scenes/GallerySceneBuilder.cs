@@ -19,6 +19,9 @@ public static class GallerySceneBuilder
     public static void Build(SceneRuntime runtime)
     {
         ArtLibrary.Prepare();
+        AccessoryDressing.apply();
+        var accessories = AccessoryCache.Instance;
+        accessories.initialize(new Engine.Storage.TextAssets(), new GameConfig().accessoryDescXml);
         Light(runtime);
         var camera = Camera(runtime);
         var sky = SkyBuilder.Build(runtime, camera);
@@ -91,38 +94,25 @@ public static class GallerySceneBuilder
 
     private static KittyVisual[] Cats(SceneRuntime runtime)
     {
-        var cats = new KittyVisual[CatSkins.Count];
+        // One cat per skin, and more in the skins' order until every accessory is worn by one.
+        int count = Math.Max(CatSkins.Count, AccessoryCache.Instance.AccessoryCount - 1);
+        var cats = new KittyVisual[count];
         int perRow = GalleryLayout.CatsPerRow;
         for (int i = 0; i < cats.Length; i++)
         {
             int row = i / perRow, col = i % perRow;
-            var obj = runtime.CreateObject("Cat " + CatSkins.All[i].Name);
+            int skin = i % CatSkins.Count;
+            var obj = runtime.CreateObject("Cat " + CatSkins.All[skin].Name);
             obj.Transform.Position = new Vector3(GalleryLayout.RowX(col, perRow, GalleryLayout.CatSpacing), 0.55f, GalleryLayout.CatZ + row * GalleryLayout.CatRowGap);
             obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (200f - col * 4f) * MathF.PI / 180f);
-            CatRig.Build(obj, i);
+            CatRig.Build(obj, skin);
             var visual = obj.AddComponent<KittyVisual>();
             visual.initialize();
-            visual.setSkin(i, 0);
-            if (i % 6 == 0) PartyHat(runtime, visual.anchorHat!, Palette.Candy[i / 6 % Palette.Candy.Length]);
+            visual.setSkin(skin, 0);
+            visual.setAccessory(i + 1);
             cats[i] = visual;
         }
         return cats;
-    }
-
-    private static readonly Lazy<Mesh> _hat = new(() =>
-    {
-        var b = new ModelBuilder();
-        b.Add(Meshes.Cone(0.2f, 0.42f, 14), new Vector3(0f, 0.21f, 0f), Color.White);
-        b.Add(Meshes.Sphere(0.5f, 8, 10), new Vector3(0f, 0.44f, 0f), Vector3.Zero, new Vector3(0.12f), Palette.Milk);
-        return b.Build("party hat");
-    });
-
-    /// <summary>A party hat on the hat anchor, showing where accessories sit.</summary>
-    private static void PartyHat(SceneRuntime runtime, Transform anchor, Color color)
-    {
-        var hat = runtime.CreateObject("Hat", anchor);
-        hat.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f);
-        MeshRenderer.Create(hat, _hat.Value, color).CastShadow = false;
     }
 
     private static void Cakes(SceneRuntime runtime)

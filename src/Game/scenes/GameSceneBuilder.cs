@@ -30,6 +30,7 @@ public static class GameSceneBuilder
     public static MainLogic Build(SceneRuntime runtime, Action<MainLogic>? configure)
     {
         var config = createConfig();
+        AccessoryDressing.apply();
         PhysicsWorld.Of(runtime).Gravity = PlayfieldSceneValues.GRAVITY;
         var kitty = KittyBuilder.build(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
         var camera = buildCameraRig(runtime);

@@ -19,6 +19,9 @@ public static class GameScenes
         GallerySceneBuilder.Register(runtime);
     }
 
+    /// <summary>Every name the command line knows, built or not; a runtime's registered scenes tell which are built.</summary>
+    public static readonly IReadOnlyList<string> Names = ["title", "game", "drop", "fish", "gallery"];
+
     /// <summary>The build index for a command-line scene name, or null when it names no game scene.</summary>
     public static int? IndexOf(string name) => name switch
     {

@@ -30,16 +30,17 @@ public class PlaybackControl : Component
         /// <summary>Reads a range element: children by name, in any order; unknown children are ignored.</summary>
         public PlaybackRange(XNode node)
         {
-            if (node.children == null) return;
-            foreach (var child in node.children)
+            CatalogueReader.readElements(node, read);
+        }
+
+        private void read(XNode child)
+        {
+            switch (child.name)
             {
-                switch (child.name)
-                {
-                    case "name": name = child.content; break;
-                    case "begin": begin = CatalogueValues.toFloat(child); break;
-                    case "end": end = CatalogueValues.toFloat(child); break;
-                    case "looping": looping = CatalogueValues.toBool(child); break;
-                }
+                case "name": name = child.content; break;
+                case "begin": begin = CatalogueValues.toFloat(child); break;
+                case "end": end = CatalogueValues.toFloat(child); break;
+                case "looping": looping = CatalogueValues.toBool(child); break;
             }
         }
     }

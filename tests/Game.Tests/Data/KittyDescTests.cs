@@ -96,6 +96,11 @@ public class KittyDescTests
     [InlineData("<price></price>", "price")]
     [InlineData("<theme>99999999999</theme>", "theme")]
     [InlineData("<puzzle_set_id>0x1</puzzle_set_id>", "puzzle_set_id")]
+    [InlineData("<price>-1</price>", "price")]
+    [InlineData("<theme>2</theme>", "theme")]
+    [InlineData("<theme>-1</theme>", "theme")]
+    [InlineData("<puzzle_set_id>-2</puzzle_set_id>", "puzzle_set_id")]
+    [InlineData("<puzzle_set_id>99</puzzle_set_id>", "puzzle_set_id")]
     public void AValueThatDoesNotConvertStopsTheReadNamingFileEntryAndElement(string elements, string element)
     {
         string text = $"<kitties><kitty><index>0</index></kitty><kitty>{elements}</kitty></kitties>";
@@ -115,6 +120,28 @@ public class KittyDescTests
     [InlineData("+12", 12)]
     public void IntegersMayCarrySignAndSurroundingSpace(string text, int expected)
     {
-        Assert.Equal(expected, readOne($"<puzzle_set_id>{text}</puzzle_set_id>").puzzleSetId);
+        Assert.Equal(expected, readOne($"<index>{text}</index>").index);
+    }
+
+    [Fact]
+    public void AnEntryWithANameIsNamedInTheMessage()
+    {
+        string text = "<kitties><kitty><index>0</index></kitty><kitty><name>Hola</name><price>-500</price></kitty></kitties>";
+
+        var error = Assert.Throws<CatalogueException>(() => KittyCatalogue.read(text, "kitty_desc"));
+
+        Assert.Equal("Data file 'kitty_desc': entry 1 (<kitty> \"Hola\"): element <price> holds \"-500\", expected zero or more",
+            error.Message);
+    }
+
+    [Theory]
+    [InlineData("<theme>1</theme>", 1)]
+    [InlineData("<puzzle_set_id>-1</puzzle_set_id>", -1)]
+    [InlineData("<price>0</price>", 0)]
+    public void TheEdgesOfTheAllowedValuesStayAllowed(string elements, int expected)
+    {
+        var cat = readOne(elements);
+
+        Assert.Equal(expected, cat.themeId + cat.puzzleSetId + cat.price);
     }
 }

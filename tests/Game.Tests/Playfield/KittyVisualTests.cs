@@ -83,11 +83,13 @@ public class KittyVisualTests
     }
 
     [Fact]
-    public void Without_an_accessory_cache_the_cat_wears_nothing_and_its_hat_anchor_sits_on_the_head()
+    public void An_accessory_without_a_model_leaves_the_cat_bare_and_its_hat_anchor_sits_on_the_head()
     {
         using var f = new GameSceneFixture(5);
         var v = Visual(f);
-        v.setAccessory(3);
+        v.setAccessory(0);
+        Assert.Null(v.currentAccessory);
+        v.setAccessory(999);
         Assert.Null(v.currentAccessory);
         Assert.NotNull(v.anchorHat);
         var local = v.Rig!.Transform.InverseTransformPoint(v.anchorHat!.Position);

@@ -38,7 +38,7 @@ public class AutoplayTests
         using var session = new GameSession(4, 1f / 60f, l =>
         {
             l.autoRestart = false;
-            l.scriptedCourses.Enqueue(new CourseSpec(7, box, friction));
+            l.scriptedCourses.Enqueue(new CoursePlan(7, box, friction));
         });
         var bot = AutoplayBot.attach(session.Runtime);
         var jumps = 0;

@@ -6,7 +6,7 @@ public class ScoringTests
 {
     // A six-cake course with a plain slide box on a regular surface; the fruit floats on the last cake, beyond
     // the box. Sliding early the cat stops in the box; sliding later it takes the box along to the fruit.
-    private static readonly CourseSpec SlideCourse = new(6, BoxCatalogue.SLIDE_BOX, 0);
+    private static readonly CoursePlan SlideCourse = new(6, BoxCatalogue.SLIDE_BOX, 0);
     private const int SEED = 3;
     private static readonly int EAT_AND_ENTER_STEP = firstStep(ate: true);
     private static readonly int ENTER_ONLY_STEP = firstStep(ate: false);

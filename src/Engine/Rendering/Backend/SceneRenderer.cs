@@ -31,6 +31,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame's 3D scene sent (meshes, and two per sprite, particle or trail quad).</summary>
+    public int Triangles { get; private set; }
+
     public GpuCache Cache => _cache;
 
     /// <summary>Clears the screen and draws the scene; the interface is drawn after by the caller.</summary>
@@ -38,6 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _cache.BeginFrame();
         DrawCalls = 0;
+        Triangles = 0;
         var world = RenderWorld.Of(runtime);
         var camera = Camera.GetMain(runtime);
         if (camera is null)
@@ -155,6 +159,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var tex = _cache.GetTexture(r.Texture ?? _white);
         _shader.Draw(_cache.GetMesh(r.Mesh!), tex, r.Color, model, _viewProjection, r.Lit, r.TextureScale, r.DoubleSided, mirrored);
         DrawCalls++;
+        Triangles += r.Mesh!.TriangleCount;
     }
 
     private void DrawTransparent(RenderWorld world, int mask)
@@ -309,6 +314,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var ca = Color.Lerp(t.StartColor, t.EndColor, fa).ToRaylib();
             var cb = Color.Lerp(t.StartColor, t.EndColor, fb).ToRaylib();
             Rlgl.CheckRenderBatchLimit(4);
+            Triangles += 2;
             Vertex(a - side * wa, 0, 1, ca);
             Vertex(b - side * wb, 1, 1, cb);
             Vertex(b + side * wb, 1, 0, cb);
@@ -317,8 +323,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EndQuads();
     }
 
-    private static void Quad(Vector3 origin, Vector3 right, Vector3 up, RlColor color)
+    private void Quad(Vector3 origin, Vector3 right, Vector3 up, RlColor color)
     {
+        Triangles += 2;
         Rlgl.CheckRenderBatchLimit(4);
         Vertex(origin, 0, 1, color);
         Vertex(origin + right, 1, 1, color);

@@ -27,8 +27,16 @@ internal sealed unsafe class UiRenderer : IUiVisitor
         _fonts = fonts;
     }
 
+    /// <summary>Images and text runs the last frame drew (each outline pass counts).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles of the last frame's interface: two per image quad or glyph.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(SceneRuntime runtime)
     {
+        DrawCalls = 0;
+        Triangles = 0;
         _screenHeight = runtime.Screen.Height;
         UiInput.SortCanvases(RenderWorld.Of(runtime).Canvases, _canvases);
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].Walk(this);
@@ -62,6 +70,7 @@ internal sealed unsafe class UiRenderer : IUiVisitor
             float shorter = MathF.Min(rect.Width, rect.Height);
             float roundness = Math.Clamp(2f * image.CornerRadius * scale / shorter, 0f, 1f);
             Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, 8, c);
+            Count(1, 2 * 8 * 4 + 10);
             return;
         }
         var tex = _cache.GetTexture(image.Texture ?? _white);
@@ -88,6 +97,13 @@ internal sealed unsafe class UiRenderer : IUiVisitor
         }
         var source = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
         Raylib.DrawTexturePro(tex, source, ToRaylib(r), Vector2.Zero, 0f, c);
+        Count(1, 2);
+    }
+
+    private void Count(int draws, int triangles)
+    {
+        DrawCalls += draws;
+        Triangles += triangles;
     }
 
     // A fan from the centre, clockwise from twelve o'clock, each spoke cut at the rectangle's edge.
@@ -100,6 +116,7 @@ internal sealed unsafe class UiRenderer : IUiVisitor
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         int steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * fill));
+        Count(1, 2 * steps);
         float sweep = fill * 2f * MathF.PI;
         var prev = EdgePoint(0f, half, anticlockwise);
         for (int i = 1; i <= steps; i++)
@@ -185,6 +202,7 @@ internal sealed unsafe class UiRenderer : IUiVisitor
                     if (outline > 0f && outlineColor.A > 0) DrawOutline(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, outline, outlineColor);
                     Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, main);
                 }
+                Count(outline > 0f && outlineColor.A > 0 ? 9 : 1, 2 * seg.Utf8.Length * (outline > 0f && outlineColor.A > 0 ? 9 : 1));
                 x += seg.Width * scale;
             }
             y += lineHeight;

@@ -24,17 +24,17 @@ public partial class MainLogic
     public bool useEasterTheme() => useBasketBox;
 
     /// <summary>Courses to build instead of drawing them (trials, tests); each is used once, in order.</summary>
-    public readonly Queue<CourseSpec> scriptedCourses = new();
+    public readonly Queue<CoursePlan> scriptedCourses = new();
 
     /// <summary>Cakes of the new course.</summary>
     public int pickLength()
     {
         if (scriptedCourses.Count > 0)
         {
-            var spec = scriptedCourses.Peek();
-            inMidPhase = !spec.latePhase;
-            inLatePhase = spec.latePhase;
-            return spec.length;
+            var plan = scriptedCourses.Peek();
+            inMidPhase = !plan.latePhase;
+            inLatePhase = plan.latePhase;
+            return plan.length;
         }
         return CourseSequencing.pickLength(sessionStat.score, ShowingTutorial, inMidPhase, config, Random);
     }

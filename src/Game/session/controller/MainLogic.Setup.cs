@@ -70,6 +70,9 @@ public partial class MainLogic
         kittyTypes = KittyCatalogue.load(assets, config, chineseVersion);
         KittyCatalogue.readLocal(kittyTypes, store);
         boxTypes = BoxCatalogue.load(assets, config.boxDescXml);
+        var accessories = AccessoryCache.Instance;
+        accessories.initialize(assets, config.accessoryDescXml);
+        accessories.readLocal();
         gameStat = new GameStat();
         gameStat.readLocal(store);
         sessionStat.reset();

@@ -41,10 +41,7 @@ public class BoxDesc
     /// </summary>
     public BoxDesc(XNode node)
     {
-        if (node.children == null)
-            return;
-        foreach (XNode child in node.children)
-            read(child);
+        CatalogueReader.readElements(node, read);
     }
 
     private void read(XNode child)

@@ -16,6 +16,39 @@ internal static class CatalogueValues
         throw refused(element, "a decimal integer");
     }
 
+    /// <summary>
+    /// A decimal integer of zero or more. For values that a negative number would turn into harm later, such as a
+    /// price, which a purchase would turn into a gift.
+    /// </summary>
+    public static int toNonNegativeInt(XNode element)
+    {
+        int value = toInt(element);
+        if (value >= 0)
+            return value;
+        throw refused(element, "zero or more");
+    }
+
+    /// <summary>
+    /// A position in a list of <paramref name="count"/> <paramref name="list"/> (0 to count - 1). A position the list
+    /// does not have would only fail, or quietly do nothing, when it is used.
+    /// </summary>
+    public static int toIndex(XNode element, int count, string list)
+    {
+        int value = toInt(element);
+        if (value >= 0 && value < count)
+            return value;
+        throw refused(element, $"a position in the {count} {list} (0 to {count - 1})");
+    }
+
+    /// <summary>Like <see cref="toIndex"/>, but <paramref name="none"/> is allowed as well and means "no entry".</summary>
+    public static int toIndexOrNone(XNode element, int count, string list, int none)
+    {
+        int value = toInt(element);
+        if (value == none || (value >= 0 && value < count))
+            return value;
+        throw refused(element, $"a position in the {count} {list} (0 to {count - 1}) or {none} for none");
+    }
+
     /// <summary>A decimal number written with a point. Not-a-number and infinities are refused: no rule can use them.</summary>
     public static float toFloat(XNode element)
     {

@@ -58,16 +58,20 @@ public class KittyDesc
     {
     }
 
+    /// <summary>Background themes a cat may name; each has its group of skies and its trail.</summary>
+    public static int THEME_COUNT => KittyEffects.THEMES;
+
+    /// <summary>Puzzle sets a cat may collect for (or <see cref="PuzzleCollections.NO_SET"/>).</summary>
+    public static int PUZZLE_SET_COUNT => StandardPuzzles.SET_TITLES.Length;
+
     /// <summary>
     /// Builds the entry from one child of the catalogue root. Unknown elements are ignored and a repeated element
-    /// overwrites the earlier one. Throws <see cref="FormatException"/> for a value that does not convert.
+    /// overwrites the earlier one. Throws <see cref="FormatException"/> for a value that does not convert, a negative
+    /// price and a theme or puzzle set the game does not have.
     /// </summary>
     public KittyDesc(XNode node)
     {
-        if (node.children == null)
-            return;
-        foreach (XNode child in node.children)
-            read(child);
+        CatalogueReader.readElements(node, read);
     }
 
     private void read(XNode child)
@@ -75,15 +79,17 @@ public class KittyDesc
         switch (child.name)
         {
             case "index": index = CatalogueValues.toInt(child); break;
-            case "price": price = CatalogueValues.toInt(child); break;
+            case "price": price = CatalogueValues.toNonNegativeInt(child); break;
             case "name": name = child.content; break;
             case "condition": condition = child.content; break;
             case "reward_for": rewardFor = child.content; break;
             case "locked": locked = CatalogueValues.isOne(child); break;
             case "masked": masked = CatalogueValues.isOne(child); break;
             case "purchasable": purchasable = CatalogueValues.toBool(child); break;
-            case "theme": themeId = CatalogueValues.toInt(child); break;
-            case "puzzle_set_id": puzzleSetId = CatalogueValues.toInt(child); break;
+            case "theme": themeId = CatalogueValues.toIndex(child, THEME_COUNT, "background themes"); break;
+            case "puzzle_set_id":
+                puzzleSetId = CatalogueValues.toIndexOrNone(child, PUZZLE_SET_COUNT, "puzzle sets", PuzzleCollections.NO_SET);
+                break;
         }
     }
 }

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text;
+using Engine.Rendering;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Where the windowed frames went: the whole frame, the runtime's update, building the draw lists,
+/// handing them to the GPU and presenting, plus draw calls, triangles and managed bytes per frame.
+/// Recording allocates nothing, so the numbers do not disturb what they measure.
+/// </summary>
+public sealed class FrameProfile
+{
+    public FrameProfile(int capacity = 20000)
+    {
+        Frame = new FrameStats(capacity);
+        Update = new FrameStats(capacity);
+        Build = new FrameStats(capacity);
+        Submit = new FrameStats(capacity);
+    }
+
+    /// <summary>From one frame's start to the next one's, in milliseconds.</summary>
+    public FrameStats Frame { get; }
+
+    /// <summary>CPU time of the runtime's tick (game logic, physics, routines).</summary>
+    public FrameStats Update { get; }
+
+    /// <summary>CPU time spent walking the scene and the interface into draw lists.</summary>
+    public FrameStats Build { get; }
+
+    /// <summary>Time spent issuing the draw lists to the GPU and presenting the frame.</summary>
+    public FrameStats Submit { get; }
+
+    public long Frames { get; private set; }
+    public long DrawCalls { get; private set; }
+    public long Triangles { get; private set; }
+    public long AllocatedBytes { get; private set; }
+
+    public double DrawCallsPerFrame => Frames > 0 ? (double)DrawCalls / Frames : 0;
+    public double TrianglesPerFrame => Frames > 0 ? (double)Triangles / Frames : 0;
+    public double BytesPerFrame => Frames > 0 ? (double)AllocatedBytes / Frames : 0;
+
+    /// <summary>Counts one frame's work; the frame time arrives separately, at the next frame's start.</summary>
+    public void RecordWork(double updateMs, double buildMs, double submitMs, int drawCalls, int triangles, long allocatedBytes)
+    {
+        Update.Record(updateMs);
+        Build.Record(buildMs);
+        Submit.Record(submitMs);
+        DrawCalls += drawCalls;
+        Triangles += triangles;
+        AllocatedBytes += allocatedBytes;
+        Frames++;
+    }
+
+    public void RecordFrame(double frameMs) => Frame.Record(frameMs);
+
+    public void Clear()
+    {
+        Frame.Clear();
+        Update.Clear();
+        Build.Clear();
+        Submit.Clear();
+        Frames = DrawCalls = Triangles = AllocatedBytes = 0;
+    }
+
+    /// <summary>The benchmark's summary, one figure a line.</summary>
+    public string Report()
+    {
+        var sb = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        sb.AppendLine(c, $"p50 {Frame.P50:0.00} ms");
+        sb.AppendLine(c, $"p95 {Frame.P95:0.00} ms");
+        sb.AppendLine(c, $"p99 {Frame.P99:0.00} ms");
+        sb.AppendLine(c, $"update CPU {Update.Mean:0.00} ms per frame (p50 {Update.P50:0.00}, p99 {Update.P99:0.00})");
+        sb.AppendLine(c, $"draw-list build CPU {Build.Mean:0.00} ms per frame (p50 {Build.P50:0.00}, p99 {Build.P99:0.00})");
+        sb.AppendLine(c, $"GPU submit {Submit.Mean:0.00} ms per frame (p50 {Submit.P50:0.00}, p99 {Submit.P99:0.00})");
+        sb.AppendLine(c, $"draw calls {DrawCallsPerFrame:0.0} per frame");
+        sb.AppendLine(c, $"triangles {TrianglesPerFrame:0} per frame");
+        sb.Append(c, $"managed bytes per frame {BytesPerFrame:0.0}");
+        return sb.ToString();
+    }
+}
