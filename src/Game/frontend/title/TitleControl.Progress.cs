@@ -33,16 +33,21 @@ public partial class TitleControl
     /// <summary>The progress of the named achievement, 0 to 1, or null when there is no such achievement.</summary>
     public float? achievementPercent(string name) => null;
 
+    private static AccessoryCache accessories => AccessoryCache.Instance;
+
     private void initializeAccessories()
     {
-        maxAccessoryNum = 1;
+        var cache = accessories;
+        cache.initialize(assets(), chineseVersion ? config.accessoryDescCNXml : config.accessoryDescXml);
+        cache.readLocal();
+        maxAccessoryNum = Math.Max(cache.AccessoryCount, 1);
     }
 
-    public bool accessoryNeedsPurchase(int id) => false;
+    public bool accessoryNeedsPurchase(int id) => accessories.needPurchase(id);
 
-    public int accessoryPrice(int id) => 0;
+    public int accessoryPrice(int id) => accessories.getPrice(id);
 
-    public string accessoryName(int id) => "";
+    public string accessoryName(int id) => accessories.getAccessoryName(id);
 
-    private void unlockAccessoriesFor(string achievementName) { }
+    private void unlockAccessoriesFor(string achievementName) => accessories.checkUnlock(achievementName);
 }

@@ -19,7 +19,8 @@ public partial class TitleControl
     /// <summary>Offers an accessory for its price, or says that the sardines are too few.</summary>
     public void cmdConfirmPurchaseAccessory(int id)
     {
-        if (!accessoryNeedsPurchase(id)) return;
+        // An accessory that only an achievement pays out is not for sale.
+        if (!accessoryNeedsPurchase(id) || !idPropertyMapping.ContainsKey(id)) return;
         offer(accessoryPrice(id), false, id);
     }
 
@@ -106,7 +107,7 @@ public partial class TitleControl
             Log.Warn($"accessory {id} cannot be bought: no statistic records its purchase; no sardines taken");
             return;
         }
-        setStatistic(property, true);
+        setStatistic(property.ToString(), true);
         if (accessoryNeedsPurchase(id))
         {
             Log.Warn($"accessory {id} did not unlock through its statistic '{property}'; no sardines taken");

@@ -54,7 +54,7 @@ public partial class TitleControl : Component
     public Action? unlockSfx;
 
     /// <summary>Two parallel arrays: the statistic that records the purchase of the accessory at the same position.</summary>
-    public string[] purchaseProperties = Array.Empty<string>();
+    public PropertyName[] purchaseProperties = Array.Empty<PropertyName>();
     public int[] propertyAccessoryIds = Array.Empty<int>();
 
     /// <summary>Takes the puzzle view back to the cats (the puzzle view's own transition).</summary>
@@ -88,7 +88,7 @@ public partial class TitleControl : Component
     private IGameServiceControl? serviceControl;
     private SardineCommands? sardines;
     private List<KittyDesc> kittyTypes = new();
-    private readonly Dictionary<int, string> idPropertyMapping = new();
+    private readonly Dictionary<int, PropertyName> idPropertyMapping = new();
     private int currentKitty;
     private int currentAccessory, prevAccessory;
     private int maxKittyNum = 9;
