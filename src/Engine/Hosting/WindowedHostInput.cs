@@ -28,12 +28,37 @@ internal sealed class WindowedHostInput : IInputSource
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) events.PointerPressed(p);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) events.PointerReleased(p);
+        PollKeys(events);
+    }
+
+    // raylib's per-key state sees only where a key stands at the end of a frame, so a tap whose press and
+    // release both fall between two frames (quick fingers, a slow frame, a scripted key) vanished: one
+    // Escape paused the game and the next ones never arrived. Its queue of pressed keys keeps every press;
+    // a queued key that is already up again is reported as pressed and released in the same frame.
+    private void PollKeys(InputEvents events)
+    {
+        Array.Clear(_pressedNow);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            int i = IndexOf((KeyboardKey)code);
+            if (i >= 0) _pressedNow[i] = true;
+        }
         for (int i = 0; i < Keys.Length; i++)
         {
             var (rk, k) = Keys[i];
-            if (Raylib.IsKeyPressed(rk)) events.KeyPressed(k);
-            if (Raylib.IsKeyReleased(rk)) events.KeyReleased(k);
+            bool pressed = _pressedNow[i] || Raylib.IsKeyPressed(rk);
+            if (pressed) events.KeyPressed(k);
+            if (Raylib.IsKeyReleased(rk) || (pressed && !Raylib.IsKeyDown(rk))) events.KeyReleased(k);
         }
+    }
+
+    private readonly bool[] _pressedNow = new bool[Keys.Length];
+
+    private static int IndexOf(KeyboardKey key)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+            if (Keys[i].raylib == key) return i;
+        return -1;
     }
 
     private static (KeyboardKey, Key)[] BuildKeys()

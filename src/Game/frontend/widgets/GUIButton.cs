@@ -1,0 +1,223 @@
+using System.Collections;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Vindle;
+
+/// <summary>
+/// The base of the game's screen buttons. A press shrinks the button about its centre, the release restores it
+/// and, when it ends on the button, the click runs: through an interstitial first when the button is an ad
+/// trigger and the game wants one, after the click sound when there is one. Subclasses decide only what a click
+/// does (<see cref="clickHandler"/>). A desktop player may also press the button's key (<see cref="shortcut"/>):
+/// it answers only while the button is shown, enabled and not covered by a dialog that is not its own.
+/// </summary>
+public class GUIButton : Component
+{
+    public float resizeFactor = 0.9f;
+    public AudioSource? clickSfx;
+    public bool hasSfx;
+    public bool waitForSfx = true;
+    public bool isAdsTrigger;
+    public bool useUniformAdjust;
+    public bool triggered;
+    public bool isEnabled = true;
+    public float playbackTime = 0.5f;
+
+    /// <summary>The slab that takes the presses and shows the hover, pressed and disabled looks.</summary>
+    public Image? img;
+    /// <summary>The darker edge under the slab, when the button has one.</summary>
+    public Image? edge;
+    public Text? label;
+
+    /// <summary>Keys that click the button, none by default (Enter for a default choice, for instance).</summary>
+    public Key? shortcut;
+    public Key? altShortcut;
+
+    private Button? hit;
+    private RectTransform? rectTr;
+
+    public RectTransform? RectTr => rectTr;
+    public int ClickCount { get; private set; }
+    public bool Pressed { get; private set; }
+
+    protected override void Awake()
+    {
+        rectTr = GetComponent<RectTransform>();
+        initByParent();
+    }
+
+    // The builder hands in the slab after the component is added, so the pointer is hooked up at the start.
+    protected override void Start()
+    {
+        img ??= GetComponent<Image>();
+        hit = img?.GetComponent<Button>() ?? GetComponent<Button>();
+        if (hit != null)
+        {
+            hit.PressedDown += onPointerDown;
+            hit.Released += onPointerUp;
+            hit.Clicked += onPointerClick;
+        }
+        if (clickSfx?.Clip != null) playbackTime = clickSfx.ClipLength;
+        additionalInit();
+        applyEnabled();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (hit == null) return;
+        hit.PressedDown -= onPointerDown;
+        hit.Released -= onPointerUp;
+        hit.Clicked -= onPointerClick;
+    }
+
+    protected override void Update()
+    {
+        if (shortcut == null && altShortcut == null) return;
+        bool key = (shortcut is Key a && Input.WasKeyPressed(a)) || (altShortcut is Key b && Input.WasKeyPressed(b));
+        if (key && answersKeys()) click();
+    }
+
+    // ---- what subclasses change ------------------------------------------------------------------
+
+    public virtual void initByParent() { }
+    public virtual void additionalInit() { }
+    public virtual void clickHandler() { }
+
+    public virtual void mouseDownEffect()
+    {
+        if (rectTr != null) rectTr.Scale = new System.Numerics.Vector2(resizeFactor, resizeFactor);
+    }
+
+    public virtual void mouseUpEffect()
+    {
+        if (rectTr != null) rectTr.Scale = System.Numerics.Vector2.One;
+    }
+
+    public virtual void enabledEffect() { }
+    public virtual void disabledEffect() { }
+
+    // ---- the public face -------------------------------------------------------------------------
+
+    public void enable()
+    {
+        isEnabled = true;
+        applyEnabled();
+        enabledEffect();
+    }
+
+    public void disable()
+    {
+        isEnabled = false;
+        applyEnabled();
+        disabledEffect();
+    }
+
+    /// <summary>Shows or hides the whole button.</summary>
+    public bool Shown
+    {
+        get => rectTr?.Visible ?? true;
+        set
+        {
+            if (rectTr != null) rectTr.Visible = value;
+        }
+    }
+
+    /// <summary>Whether the button is drawn and may be pressed: shown along its parents, enabled, alive.</summary>
+    public bool Available => isEnabled && IsActiveAndEnabled && (rectTr?.IsShownInHierarchy ?? true);
+
+    /// <summary>A click as the pointer or the key gives it: the ad check, the sound, then the action.</summary>
+    public void click()
+    {
+        if (triggered || !isEnabled) return;
+        ClickCount++;
+        if (isAdsTrigger && interceptForAds()) return;
+        if (!hasSfx || clickSfx == null)
+        {
+            clickHandler();
+            return;
+        }
+        clickSfx.Stop();
+        clickSfx.Play();
+        if (!waitForSfx)
+        {
+            clickHandler();
+            return;
+        }
+        triggered = true;
+        StartRoutine(afterSound());
+    }
+
+    // The game scene wants an interstitial before the next step: this click asks for it instead of acting.
+    private static bool interceptForAds()
+    {
+        var logic = MainLogic.findInstance();
+        if (logic == null || !logic.ShouldShowAds) return false;
+        logic.trigger(EventName.PreShowAds, null, null);
+        if (logic.CanShowAds) logic.execute(Command.ShowAds, BoxedBool.False);
+        return true;
+    }
+
+    // The wait runs on real time: a button pressed while the game stands still must still answer.
+    private IEnumerator afterSound()
+    {
+        var logic = MainLogic.findInstance();
+        if (logic != null && logic.GamePaused) yield return null;
+        else yield return new WaitRealSeconds(playbackTime);
+        clickSfx?.Stop();
+        triggered = false;
+        clickHandler();
+    }
+
+    private void onPointerDown()
+    {
+        if (triggered || !isEnabled) return;
+        Pressed = true;
+        mouseDownEffect();
+    }
+
+    private void onPointerUp()
+    {
+        if (!Pressed) return;
+        Pressed = false;
+        mouseUpEffect();
+    }
+
+    private void onPointerClick()
+    {
+        if (!answersPointer()) return;
+        click();
+    }
+
+    private bool answersPointer() => Available && !coveredByModal(needTop: false);
+
+    private bool answersKeys() => Available && !coveredByModal(needTop: true);
+
+    // A button inside an open dialog answers when that dialog is on top; any other button only when nothing
+    // modal stands over the scene. The pointer is kept off covered buttons by the veils already; keys are not.
+    private bool coveredByModal(bool needTop)
+    {
+        var layer = Runtime.GetSystem<ModalLayer>();
+        if (layer == null || layer.Count == 0) return false;
+        var own = GetComponentInParent<IModalSurface>();
+        if (own == null) return true;
+        return needTop ? !ReferenceEquals(layer.Top, own) : !layer.Contains(own);
+    }
+
+    private void applyEnabled()
+    {
+        if (hit != null) hit.Interactable = isEnabled;
+        if (rectTr != null) rectTr.Alpha = isEnabled ? 1f : 0.55f;
+        if (!isEnabled && Pressed)
+        {
+            Pressed = false;
+            mouseUpEffect();
+        }
+    }
+}
+
+/// <summary>Something that stands modally over a scene (a dialog, an ad panel): buttons inside it answer while it is on top.</summary>
+public interface IModalSurface
+{
+}
