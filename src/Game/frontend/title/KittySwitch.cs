@@ -36,17 +36,31 @@ public class KittySwitch : Component
     }
 
     private EventManager? bus;
-    private readonly EventListener onUnlocked;
+    private readonly EventListener onUnlocked, onSwitchAccessory, onConfirmAccessory;
 
-    public KittySwitch() => onUnlocked = onKittyUnlocked;
+    public KittySwitch()
+    {
+        onUnlocked = onKittyUnlocked;
+        onSwitchAccessory = (_, a) => { if (a is int id) switchAccessory(id); };
+        onConfirmAccessory = (_, a) => { if (a is int id) confirmAccessory(id); };
+    }
 
     protected override void Start()
     {
         bus = TitleControl.Events;
-        bus?.register(EventName.KittyUnlocked, onUnlocked);
+        if (bus == null) return;
+        bus.register(EventName.KittyUnlocked, onUnlocked);
+        bus.register(EventName.SwitchAccessory, onSwitchAccessory);
+        bus.register(EventName.FromAccessoryConfigBegin, onConfirmAccessory);
     }
 
-    protected override void OnDestroy() => bus?.unregister(EventName.KittyUnlocked, onUnlocked);
+    protected override void OnDestroy()
+    {
+        if (bus == null) return;
+        bus.unregister(EventName.KittyUnlocked, onUnlocked);
+        bus.unregister(EventName.SwitchAccessory, onSwitchAccessory);
+        bus.unregister(EventName.FromAccessoryConfigBegin, onConfirmAccessory);
+    }
 
     /// <summary>A cat unlocked while shown loses its silhouette at once.</summary>
     private void onKittyUnlocked(object? sender, object? args)

@@ -47,6 +47,9 @@ public partial class TitleControl
 
     public int accessoryPrice(int id) => accessories.getPrice(id);
 
+    /// <summary>Whether sardines can buy the accessory: the scene names a statistic that records its purchase.</summary>
+    public bool accessoryForSale(int id) => idPropertyMapping.ContainsKey(id);
+
     public string accessoryName(int id) => accessories.getAccessoryName(id);
 
     private void unlockAccessoriesFor(string achievementName) => accessories.checkUnlock(achievementName);

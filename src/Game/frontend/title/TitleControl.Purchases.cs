@@ -33,8 +33,8 @@ public partial class TitleControl
         }
         trigger(EventName.UpdateItemPrice, this, intBox.set(price));
         if (spendSardineConfirm == null) return;
-        spendSardineConfirm.UserFlag = forKitty;
-        spendSardineConfirm.UserInteger = what;
+        spendSardineConfirm.userFlag = forKitty;
+        spendSardineConfirm.userInteger = what;
         spendSardineConfirm.doModal();
     }
 
@@ -45,8 +45,8 @@ public partial class TitleControl
             case ACCESSORY_CONFIRM_DLG_ID:
                 spendSardineConfirm?.hide();
                 if (spendSardineConfirm == null) return;
-                if (spendSardineConfirm.UserFlag) buyKitty(spendSardineConfirm.UserInteger);
-                else buyAccessory(spendSardineConfirm.UserInteger);
+                if (spendSardineConfirm.userFlag) buyKitty(spendSardineConfirm.userInteger);
+                else buyAccessory(spendSardineConfirm.userInteger);
                 break;
             case INSUFFICIENT_SARDINE_DLG_ID:
                 noSardineConfirm?.hide();

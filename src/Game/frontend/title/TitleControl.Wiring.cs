@@ -179,7 +179,7 @@ public partial class TitleControl
         confirmQuitDlg?.doModal();
     }
 
-    private static bool shown(IDialogSlot? dialog) => dialog != null && dialog.InModal;
+    private static bool shown(ConfirmDialog? dialog) => dialog != null && dialog.InModal;
 
     private void cmdReloadGame()
     {

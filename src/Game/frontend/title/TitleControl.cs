@@ -46,7 +46,7 @@ public partial class TitleControl : Component
 
     public PuzzleCollections puzzleCollections = StandardPuzzles.create();
     public KittySwitch? kittySwitch;
-    public IDialogSlot? spendSardineConfirm, noSardineConfirm, updateNoteDlg, noNetworkDlg, everyplayDlg, confirmQuitDlg;
+    public ConfirmDialog? spendSardineConfirm, noSardineConfirm, updateNoteDlg, noNetworkDlg, everyplayDlg, confirmQuitDlg;
     public SceneObject? initMask, secondMask, reloadSceneBtn;
     public PlaybackControl? themeMusic;
 
@@ -201,6 +201,7 @@ public partial class TitleControl : Component
 
     protected override void Awake()
     {
+        WidgetBus.titleEvents = () => Events;
         chineseVersion = localeIsChinese();
         Runtime.Preferences.SetInt(PrefKeys.IS_CHINESE_VERSION, chineseVersion ? 1 : 0);
         if (TitleState.Instance.LoadingShown)
