@@ -12,16 +12,23 @@ public class TitleKeys : Component
 {
     public StartButton? startButton;
 
-    // After every other frame work: a dialog this key opens must not see the same key press and answer itself.
+    private bool dialogWasUp;
+
+    // After every other frame work, so a dialog this key opens does not see the same press and answer itself; and
+    // a key that closed a dialog in this frame was the dialog's, not the title's.
     protected override void LateUpdate()
     {
+        bool dialogUp = ModalLayer.IsBlocking(Runtime);
+        bool blocked = dialogUp || dialogWasUp;
+        dialogWasUp = dialogUp;
         var title = TitleControl.findInstance();
-        if (title == null || !title.CanPlayNow || ModalLayer.IsBlocking(Runtime)) return;
+        if (title == null || !title.CanPlayNow || blocked) return;
         if (startButton != null && startButton.Fading) return;
         float wheel = Input.ScrollDelta;
         if (Input.WasKeyPressed(Key.Right) || Input.WasKeyPressed(Key.D) || wheel < 0f) title.execute(Command.NextKitty, null);
         else if (Input.WasKeyPressed(Key.Left) || Input.WasKeyPressed(Key.A) || wheel > 0f) title.execute(Command.PrevKitty, null);
         if (Input.WasKeyPressed(Key.Enter)) enter(title);
+        dialogWasUp = ModalLayer.IsBlocking(Runtime);
     }
 
     private void enter(TitleControl title)
