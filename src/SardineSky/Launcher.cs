@@ -37,8 +37,13 @@ public static class Launcher
         int scene = SceneIndex(options.SceneName);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);
-        Log.OpenFile(dataFolder);
+        Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Progress)
+        {
+            Console.Write(ProgressReport.build(preferences));
+            return 0;
+        }
         if (options.ChurnSettings) return SettingsChurn.Run(preferences);
         int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
@@ -48,6 +53,7 @@ public static class Launcher
         if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
+        if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
         if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(runtime, scene, options.SceneName, fuzzSeconds);
 
         using var closing = new ClosingRun(runtime);
@@ -77,7 +83,7 @@ public static class Launcher
     {
         try
         {
-            return DataFolder.Create(DataFolder.Resolve(dataDir));
+            return DataFolder.Create(DataFolder.Resolve(dataDir, ProgramNames.DataFolder));
         }
         catch (DataFolderException e)
         {
@@ -100,7 +106,7 @@ public static class Launcher
         }
         try
         {
-            Console.Write(SoundExport.Run(full));
+            Console.Write(SoundExport.Run(full, SharedSounds.Bank));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -136,6 +142,8 @@ public static class Launcher
         runtime.LoadSceneNow(scene);
         var host = new HeadlessHost(runtime);
         using var signals = ShutdownSignals.Listen(host.Stop);
+        // A bot's mini game ends by itself: the run stops at its results.
+        if (options.Autoplay && MiniGameBots.hasEnd(scene)) MiniGameBots.stopAtEnd(runtime, host.Stop);
         var watch = Stopwatch.StartNew();
         host.RunFrames(options.Frames ?? int.MaxValue);
         string summary = HeadlessSummary(runtime, options, host.FramesRun, host.FrameTime, watch.Elapsed);
@@ -152,6 +160,7 @@ public static class Launcher
             wall.TotalMilliseconds, runtime.Random.Seed);
         if (MainLogic.findInstance() is { } logic)
             line += string.Format(inv, "; score {0:0}, {1} courses finished", logic.sessionStat.score, logic.sessionStat.course);
+        if (MiniGameBots.describe() is { } mini) line += "; " + mini;
         return line;
     }
 
@@ -161,6 +170,7 @@ public static class Launcher
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
+            Title = ProgramNames.WindowTitle,
             Width = options.Width,
             Height = options.Height,
             Frames = options.BenchFrames ?? options.Frames,

@@ -30,6 +30,7 @@ public sealed class Options
     public int? FuzzSeconds { get; private set; }
     public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
+    public bool Progress { get; private set; }
 
     /// <summary>The help text, naming only the scenes that are built.</summary>
     public static string HelpText(IEnumerable<string> sceneNames) => $"""
@@ -65,6 +66,10 @@ public sealed class Options
                               and the events that led to it
           --churn-settings    keep raising counters in the settings store until stopped (the crash-safety
                               test kills it at random moments)
+
+        What is kept
+          --progress          print the sardines, objective, statistics, achievements, cats, accessories and
+                              puzzle pieces kept in the data folder, then exit
 
         Pictures and sound
           --screenshot FILE   render --frames frames (default {WindowedHost.DefaultScreenshotFrames}) in the window, save the last as PNG, exit
@@ -123,6 +128,7 @@ public sealed class Options
                 case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
                 case "--churn-settings": o.ChurnSettings = true; break;
                 case "--no-analytics": o.NoAnalytics = true; break;
+                case "--progress": o.Progress = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
         }

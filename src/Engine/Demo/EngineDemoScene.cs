@@ -139,7 +139,7 @@ public static class EngineDemoScene
 
         var title = Element(runtime, "Title", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(900, 70));
         var t = title.SceneObject.AddComponent<Text>();
-        t.Content = "Sardine Sky engine demo";
+        t.Content = "Engine demo";
         t.FontSize = 52;
         t.OutlineWidth = 3;
         t.OutlineColor = new Color(0.1f, 0.15f, 0.35f);

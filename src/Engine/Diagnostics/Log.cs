@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// The game's log: once <see cref="OpenFile"/> was called, every line goes to <see cref="FileName"/>
-/// in the data folder with a time stamp. Warnings (starting with "warning: ") and errors ("error: ")
+/// The game's log: once <see cref="OpenFile"/> was called, every line goes to the file the program
+/// names, in the data folder, with a time stamp. Warnings (starting with "warning: ") and errors ("error: ")
 /// also go to standard error; the informational lines only with <see cref="Verbose"/>, so a player
 /// starting the game from a terminal sees what needs their attention and not the game's chatter.
 /// Safe from any thread, and never throws: a log that cannot be written must not take the game
@@ -12,8 +12,6 @@ namespace Engine.Diagnostics;
 /// </summary>
 public static class Log
 {
-    public const string FileName = "sardine-sky.log";
-
     /// <summary>Size past which the log file is started afresh (the old one kept as <c>.1</c>).</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
@@ -66,17 +64,17 @@ public static class Log
     }
 
     /// <summary>
-    /// Starts writing to <see cref="FileName"/> in <paramref name="folder"/> (closing any file
+    /// Starts writing to <paramref name="fileName"/> in <paramref name="folder"/> (closing any file
     /// open before). False, with a warning on standard error, when the file cannot be opened.
     /// </summary>
-    public static bool OpenFile(string folder)
+    public static bool OpenFile(string folder, string fileName)
     {
         lock (Gate)
         {
             CloseFileLocked();
             try
             {
-                _file = new LogFile(Path.Combine(folder, FileName), MaxFileBytes);
+                _file = new LogFile(Path.Combine(folder, fileName), MaxFileBytes);
                 return true;
             }
             catch (Exception e)

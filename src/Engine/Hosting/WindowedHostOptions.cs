@@ -5,7 +5,7 @@ public sealed record WindowedHostOptions
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    public string Title { get; init; } = "Sardine Sky";
+    public string Title { get; init; } = "Engine";
     public bool VSync { get; init; } = true;
     public bool Resizable { get; init; } = true;
 

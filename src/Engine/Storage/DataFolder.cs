@@ -1,16 +1,16 @@
 namespace Engine.Storage;
 
 /// <summary>
-/// The per-user folder for settings and the log: <c>$XDG_DATA_HOME/sardine-sky</c>, else
-/// <c>~/.local/share/sardine-sky</c>, or the folder given with <c>--data-dir</c>.
+/// The per-user folder for settings and the log: <c>$XDG_DATA_HOME/APP</c>, else
+/// <c>~/.local/share/APP</c>, or the folder given with <c>--data-dir</c>. APP is the folder name the
+/// program gives.
 /// </summary>
 public static class DataFolder
 {
-    public const string AppFolderName = "sardine-sky";
     public const string CommandLineOption = "--data-dir";
 
-    /// <summary>Finds, creates and returns the data folder for the given command line.</summary>
-    public static string Prepare(IReadOnlyList<string> args) => Create(Resolve(FindOverride(args)));
+    /// <summary>Finds, creates and returns the data folder of <paramref name="appFolderName"/> for the given command line.</summary>
+    public static string Prepare(IReadOnlyList<string> args, string appFolderName) => Create(Resolve(FindOverride(args), appFolderName));
 
     /// <summary>
     /// The folder given with <c>--data-dir PATH</c> or <c>--data-dir=PATH</c> (the last one wins),
@@ -35,12 +35,12 @@ public static class DataFolder
         return found;
     }
 
-    /// <summary>The full path of the data folder, without creating it.</summary>
-    public static string Resolve(string? overridePath) =>
-        Resolve(overridePath, Environment.GetEnvironmentVariable,
+    /// <summary>The full path of the data folder of <paramref name="appFolderName"/>, without creating it.</summary>
+    public static string Resolve(string? overridePath, string appFolderName) =>
+        Resolve(overridePath, appFolderName, Environment.GetEnvironmentVariable,
                 Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    internal static string Resolve(string? overridePath, Func<string, string?> environment, string? home)
+    internal static string Resolve(string? overridePath, string appFolderName, Func<string, string?> environment, string? home)
     {
         if (overridePath is not null)
         {
@@ -51,7 +51,7 @@ public static class DataFolder
         string? dataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome))
         {
-            return Path.GetFullPath(Path.Combine(dataHome, AppFolderName));
+            return Path.GetFullPath(Path.Combine(dataHome, appFolderName));
         }
 
         if (string.IsNullOrEmpty(home))
@@ -60,7 +60,7 @@ public static class DataFolder
                 $"Cannot find a home folder to keep settings in; set XDG_DATA_HOME or start the game with {CommandLineOption} FOLDER.");
         }
 
-        return Path.GetFullPath(Path.Combine(home, ".local", "share", AppFolderName));
+        return Path.GetFullPath(Path.Combine(home, ".local", "share", appFolderName));
     }
 
     /// <summary>Creates the folder (and its parents) and returns its full path.</summary>
@@ -81,7 +81,7 @@ public static class DataFolder
     {
         if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
         {
-            throw new ArgumentException($"{CommandLineOption} needs a folder path after it, e.g. {CommandLineOption} /tmp/sardine-data");
+            throw new ArgumentException($"{CommandLineOption} needs a folder path after it, e.g. {CommandLineOption} /tmp/game-data");
         }
 
         return value;

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Storage;
@@ -73,6 +74,47 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads every row of a file this process may not write (a read-only folder or file) into
+    /// <paramref name="into"/>, leaving the file untouched. SQLite cannot read a write-ahead-logged
+    /// file without making its side files next to it, so a copy of the file and its log in a
+    /// temporary folder is read instead: the values are the same, the last writes included.
+    /// </summary>
+    public static void LoadReadOnly(string path, PreferenceTable into)
+    {
+        string copyFolder = Directory.CreateTempSubdirectory("sardine-prefs-").FullName;
+        try
+        {
+            string copy = Path.Combine(copyFolder, Path.GetFileName(path));
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal"))
+            {
+                File.Copy(path + "-wal", copy + "-wal");
+            }
+
+            var table = new PreferenceTable();
+            using (Open(copy, table))
+            {
+            }
+
+            foreach (KeyValuePair<string, PreferenceValue> entry in table.Entries)
+            {
+                into.Set(entry.Key, entry.Value);
+            }
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(copyFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary copy left behind is harmless; the system clears its temporary folder.
+            }
+        }
+    }
+
     public void Write(string key, PreferenceValue value)
     {
         _key.Value = key;
@@ -120,10 +162,9 @@ internal sealed class PreferenceDatabase : IDisposable
     // Checked before switching to WAL so that a file that is not ours is left as it was found.
     private static void Prepare(SqliteConnection connection, string path, PreferenceTable into)
     {
-        string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
-        if (check != "ok")
+        if (FileProblems(connection) is string problems)
         {
-            throw new PreferenceStoreDamagedException(path, check);
+            throw new PreferenceStoreDamagedException(path, problems);
         }
 
         EnsureLayout(connection, path);
@@ -132,6 +173,31 @@ internal sealed class PreferenceDatabase : IDisposable
         Scalar(connection, "PRAGMA synchronous = NORMAL");
     }
 
+    // The check also names rows that break the table's rules; those are the loader's to drop one
+    // by one, not a reason to give up the whole file.
+    private static string? FileProblems(SqliteConnection connection)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using SqliteDataReader reader = command.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read())
+        {
+            string line = Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+            if (line != "ok" && !IsRowRuleBroken(line))
+            {
+                problems.Add(line);
+            }
+        }
+
+        return problems.Count == 0 ? null : string.Join("; ", problems);
+    }
+
+    private static bool IsRowRuleBroken(string line) =>
+        line.StartsWith("CHECK constraint failed in prefs", StringComparison.Ordinal)
+        || line.StartsWith("NULL value in prefs.", StringComparison.Ordinal)
+        || line.StartsWith("non-", StringComparison.Ordinal) && line.Contains(" value in prefs.", StringComparison.Ordinal);
+
     private static void EnsureLayout(SqliteConnection connection, string path)
     {
         long applicationId = (long)Scalar(connection, "PRAGMA application_id")!;
@@ -139,7 +205,7 @@ internal sealed class PreferenceDatabase : IDisposable
         long objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")!;
         if (applicationId == 0 && version == 0 && objects == 0)
         {
-            CreateLayout(connection);
+            CreateLayout(connection, path);
             return;
         }
 
@@ -154,13 +220,24 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static void CreateLayout(SqliteConnection connection)
+    // Several copies of the game may start at once on a fresh folder: the write lock taken at the
+    // start of the transaction lets one create the table while the others wait, and a copy that got
+    // the lock second finds the table made and takes the file as it is.
+    private static void CreateLayout(SqliteConnection connection, string path)
     {
-        using SqliteTransaction transaction = connection.BeginTransaction();
-        Execute(connection, CreateTableSql, transaction);
-        Execute(connection, $"PRAGMA application_id = {ApplicationId}", transaction);
-        Execute(connection, $"PRAGMA user_version = {LayoutVersion}", transaction);
-        transaction.Commit();
+        using (SqliteTransaction transaction = connection.BeginTransaction(deferred: false))
+        {
+            if ((long)Scalar(connection, "SELECT count(*) FROM sqlite_schema", transaction)! == 0)
+            {
+                Execute(connection, CreateTableSql, transaction);
+                Execute(connection, $"PRAGMA application_id = {ApplicationId}", transaction);
+                Execute(connection, $"PRAGMA user_version = {LayoutVersion}", transaction);
+            }
+
+            transaction.Commit();
+        }
+
+        EnsureLayout(connection, path);
     }
 
     private static void Load(SqliteConnection connection, string path, PreferenceTable into)
@@ -170,7 +247,17 @@ internal sealed class PreferenceDatabase : IDisposable
         using SqliteDataReader reader = ExecuteReader(select, path);
         while (reader.Read())
         {
-            into.Set(ReadKey(reader, path), ReadValue(reader, path));
+            if (ReadRow(reader) is (string key, PreferenceValue value))
+            {
+                into.Set(key, value);
+            }
+            else
+            {
+                // One bad row must not cost every other setting: it is reported with what it held and
+                // left out, and the file keeps it until the key is written again.
+                Log.Warn($"the settings file {path} has a row that breaks its rules (key {Show(reader.GetValue(0))}, " +
+                         $"kind {Show(reader.GetValue(1))}, value {Show(reader.GetValue(2))}); it is left out and every other setting is kept");
+            }
         }
     }
 
@@ -186,25 +273,31 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static string ReadKey(SqliteDataReader reader, string path) =>
-        reader.GetValue(0) as string
-        ?? throw new PreferenceStoreDamagedException(path, "a row has no text key");
-
-    private static PreferenceValue ReadValue(SqliteDataReader reader, string path)
+    private static (string, PreferenceValue)? ReadRow(SqliteDataReader reader)
     {
-        if (reader.GetValue(1) is long kind and (0 or 1)
+        if (reader.GetValue(0) is string key
+            && reader.GetValue(1) is long kind and (0 or 1)
             && reader.GetValue(2) is long bits and >= int.MinValue and <= int.MaxValue)
         {
-            return new PreferenceValue((PreferenceKind)kind, (int)bits);
+            return (key, new PreferenceValue((PreferenceKind)kind, (int)bits));
         }
 
-        throw new PreferenceStoreDamagedException(path, $"the row of '{reader.GetValue(0)}' holds no valid value");
+        return null;
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    private static string Show(object? value) => value switch
+    {
+        null or DBNull => "NULL",
+        string text => $"'{text}'",
+        byte[] blob => $"a blob of {blob.Length} bytes",
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "?",
+    };
+
+    private static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         return command.ExecuteScalar();
     }
 

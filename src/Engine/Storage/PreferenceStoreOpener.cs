@@ -4,9 +4,11 @@ using Engine.Diagnostics;
 namespace Engine.Storage;
 
 /// <summary>
-/// Opens the game's preference store in the data folder and never fails: a damaged settings file
-/// is moved aside and replaced by a fresh one, and when no file can be kept at all the game runs on
-/// a <see cref="MemoryPreferenceStore"/>.
+/// Opens the game's preference store in the data folder and never fails: a file that cannot be
+/// read as a settings database is moved aside and replaced by a fresh one; a file that can be read
+/// but not written (a read-only folder or file) is opened read-only with its values; and when no
+/// file can be kept at all the game runs on a <see cref="MemoryPreferenceStore"/>. Each case is
+/// one warning in the log saying what happens to the player's settings.
 /// </summary>
 public static class PreferenceStoreOpener
 {
@@ -17,6 +19,13 @@ public static class PreferenceStoreOpener
     public static IPreferenceStore Open(string dataFolder, TimeProvider clock)
     {
         string path = Path.GetFullPath(Path.Combine(dataFolder, SqlitePreferenceStore.FileName));
+        // SQLite opens a write-protected file for reading without a word, and only the first write
+        // would fail; asked first, the player is told at the start what will happen to changes.
+        if (File.Exists(path) && WriteRefusal(path) is string refusal)
+        {
+            return ReadOnly(path, refusal);
+        }
+
         try
         {
             return new SqlitePreferenceStore(path);
@@ -25,10 +34,49 @@ public static class PreferenceStoreOpener
         {
             return Recover(path, e.Reason, clock);
         }
+        catch (Exception e) when (File.Exists(path))
+        {
+            return ReadOnly(path, e.Message);
+        }
         catch (Exception e)
         {
             return InMemory(path, e.Message);
         }
+    }
+
+    private static string? WriteRefusal(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return null;
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            return e.Message;
+        }
+    }
+
+    private static IPreferenceStore ReadOnly(string path, string reason)
+    {
+        SqlitePreferenceStore store;
+        try
+        {
+            store = SqlitePreferenceStore.OpenReadOnly(path);
+        }
+        catch (PreferenceStoreDamagedException e)
+        {
+            // It cannot be written, so it cannot be moved aside either; nothing in it can be used.
+            return InMemory(path, $"it cannot be written ({reason}) and is damaged ({e.Reason})");
+        }
+        catch (Exception e)
+        {
+            return InMemory(path, $"{reason}; reading it failed as well: {e.Message}");
+        }
+
+        Log.Warn($"the settings file {path} cannot be written ({reason}): the game starts with its values, " +
+                 "but changes made now will not be kept");
+        return store;
     }
 
     private static IPreferenceStore Recover(string path, string reason, TimeProvider clock)

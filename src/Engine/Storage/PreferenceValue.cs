@@ -25,6 +25,27 @@ internal readonly struct PreferenceValue : IEquatable<PreferenceValue>
 
     public float AsFloat() => Kind == PreferenceKind.Float ? BitConverter.Int32BitsToSingle(Bits) : Bits;
 
+    /// <summary>True when reading the value as an integer gives back exactly what is stored.</summary>
+    public bool IsExactInt()
+    {
+        if (Kind == PreferenceKind.Int)
+        {
+            return true;
+        }
+
+        float f = BitConverter.Int32BitsToSingle(Bits);
+        // Negative zero reads as 0, which is what it means.
+        return float.IsFinite(f) && f == MathF.Truncate(f) && f >= -2147483648f && f < 2147483648f;
+    }
+
+    /// <summary>True when reading the value as a float gives back exactly what is stored.</summary>
+    public bool IsExactFloat() => Kind == PreferenceKind.Float || (long)(float)Bits == Bits;
+
+    /// <summary>The stored kind, value and bits, for the log.</summary>
+    public string Describe() => Kind == PreferenceKind.Int
+        ? $"the integer {Bits}"
+        : FormattableString.Invariant($"the float {BitConverter.Int32BitsToSingle(Bits):R} (bits {Bits})");
+
     public bool Equals(PreferenceValue other) => Kind == other.Kind && Bits == other.Bits;
 
     public override bool Equals(object? obj) => obj is PreferenceValue other && Equals(other);

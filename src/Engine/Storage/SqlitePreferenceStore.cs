@@ -10,7 +10,9 @@ namespace Engine.Storage;
 /// Reads never touch the disk and allocate nothing. Each write that changes a value is committed
 /// before it returns. When a write fails (disk full, file locked, file deleted under the running
 /// game) one warning is logged, the value stays in memory and the store falls behind; every later
-/// write then tries to catch up by writing all values again, re-creating the file if it is gone.
+/// write then tries to catch up by writing all values again, re-creating the file if it is gone,
+/// and closing the store tries once more. A store opened with <see cref="OpenReadOnly"/> serves the
+/// file's values and keeps changes in memory only.
 /// Open through <see cref="PreferenceStoreOpener"/> to get the recovery from a damaged file.
 /// </remarks>
 public sealed class SqlitePreferenceStore : IPreferenceStore
@@ -21,6 +23,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private PreferenceDatabase? _database;
     private bool _behind;
     private bool _disposed;
+    private int _changesNotKept;
+    private string _lastFailure = "";
 
     /// <summary>Opens or creates the file; throws <see cref="PreferenceStoreDamagedException"/> for a damaged one.</summary>
     public SqlitePreferenceStore(string filePath)
@@ -29,7 +33,26 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _database = PreferenceDatabase.Open(FilePath, _table);
     }
 
+    private SqlitePreferenceStore(string filePath, bool readOnly)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        IsReadOnly = readOnly;
+        PreferenceDatabase.LoadReadOnly(FilePath, _table);
+    }
+
+    /// <summary>
+    /// Loads the values of a file that cannot be written and never writes it: changes stay in
+    /// memory. Throws <see cref="PreferenceStoreDamagedException"/> for a damaged file.
+    /// </summary>
+    public static SqlitePreferenceStore OpenReadOnly(string filePath) => new(filePath, readOnly: true);
+
     public string FilePath { get; }
+
+    /// <summary>True when the file is only read: changes are kept in memory for this run only.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>True while some change is in memory only (a write failed and has not been caught up yet).</summary>
+    public bool HasUnsavedChanges => _behind || _changesNotKept > 0;
 
     public int GetInt(string key) => _table.GetInt(key, 0);
 
@@ -45,9 +68,29 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    /// <summary>Closes the file; changes not saved yet are tried once more, and the log says what became of them.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
         _disposed = true;
+        if (IsReadOnly && _changesNotKept > 0)
+        {
+            Log.Warn($"{_changesNotKept} changed settings were not saved: the settings file {FilePath} could only be read");
+        }
+        else if (_behind)
+        {
+            TryCatchUp();
+            if (_behind)
+            {
+                Log.Warn($"the settings changed since the last save could not be saved to {FilePath} when the game closed " +
+                         $"({_lastFailure}); they are lost, the file keeps the values of the last save");
+            }
+        }
+
         _database?.Dispose();
         _database = null;
     }
@@ -56,7 +99,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         bool changed = _table.Set(key, value);
-        if (_behind)
+        if (IsReadOnly)
+        {
+            if (changed) _changesNotKept++;
+        }
+        else if (_behind)
         {
             TryCatchUp();
         }
@@ -89,8 +136,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private void FallBehind(string reason)
     {
         _behind = true;
+        _lastFailure = reason;
         Log.Warn($"could not save settings to {FilePath}: {reason}; " +
-                 "changes are kept in memory and saved again when possible");
+                 "changes are kept in memory and tried again at the next change and when the game closes");
         TryCatchUp();
     }
 
@@ -105,9 +153,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
             _database!.WriteAll(_table);
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            return; // Already warned; the next write tries again.
+            _lastFailure = e.Message;
+            return; // Already warned; the next write (or closing) tries again.
         }
 
         _behind = false;

@@ -83,6 +83,12 @@ public class AutoplayBot : Component
     {
         logic ??= MainLogic.findInstance();
         if (logic == null || logic.Kitty == null) return;
+        if (logic.GamePausedForTutorial)
+        {
+            followLesson(logic.Kitty);
+            return;
+        }
+        frozenSince = -1f;
         if (logic.State != GameState.Running)
         {
             lift();
@@ -113,6 +119,11 @@ public class AutoplayBot : Component
         }
         if (box.state != SuperBox.State.Standing && box.state != SuperBox.State.Jumping) return;
         if (box.HasWings && !readyForHops(kitty, head, box)) return;
+        beginPress();
+    }
+
+    private void beginPress()
+    {
         courseNoise = timingNoise > 0f ? noise.Range(-timingNoise, timingNoise) : 0f;
         hasPrevious = false;
         actAt = -1f;
@@ -148,6 +159,64 @@ public class AutoplayBot : Component
         return now >= pressAt;
     }
 
+    /// <summary>Real seconds the bot looks at a lesson's picture before it makes the gesture asked for.</summary>
+    public float lessonReadTime = 0.8f;
+
+    private float frozenSince = -1f;
+
+    // A lesson froze the game: wait a moment as a reader would, then give the gesture the picture asks for.
+    private void followLesson(NeoKitty kitty)
+    {
+        var tutor = logic!.tutorControl;
+        if (tutor == null) return;
+        float now = Time.UnscaledTime;
+        if (frozenSince < 0f) frozenSince = now;
+        if (now - frozenSince < lessonReadTime) return;
+        switch (tutor.state)
+        {
+            case TutorialPlayer.TutorialState.RunTutor:
+                if (finger.PointerHeld) lift();
+                else if (logic.CanControlKitty && kitty.IsIdle) pressForLesson();
+                break;
+            case TutorialPlayer.TutorialState.SlideTutor:
+                lift();
+                phase = Phase.Waiting;
+                break;
+            case TutorialPlayer.TutorialState.JumpTutor:
+                if (!finger.PointerHeld) finger.Press(GameSession.PressPoint);
+                else finger.MoveTo(GameSession.PressPoint + new Vector2(0f, Runtime.Screen.Height * 0.2f));
+                phase = Phase.Lifting;
+                break;
+            case TutorialPlayer.TutorialState.ShowGoal:
+                if (finger.PointerHeld) lift();
+                else finger.Press(GameSession.PressPoint);
+                phase = Phase.Waiting;
+                break;
+        }
+    }
+
+    // Time stands still in the freeze, so a hopping box cannot be watched: the lesson's press comes at once.
+    private void pressForLesson()
+    {
+        var head = logic!.NextCourse;
+        if (head != course)
+        {
+            course = head;
+            pressAt = -1f;
+            watchStart = -1f;
+            lowestBoxY = float.PositiveInfinity;
+            hops.reset();
+        }
+        beginPress();
+    }
+
+    // In a lesson the picture for the next gesture comes at the lesson's speed: hold on until it does.
+    private bool lessonWillAsk()
+    {
+        var tutor = logic!.tutorControl;
+        return tutor != null && tutor.state == TutorialPlayer.TutorialState.RunPractice;
+    }
+
     private void watchRun(NeoKitty kitty)
     {
         var head = logic!.NextCourse;
@@ -174,7 +243,7 @@ public class AutoplayBot : Component
         }
         previousMargin = margin;
         hasPrevious = true;
-        if (actAt >= 0f && now >= actAt) phase = Phase.Acting;
+        if (actAt >= 0f && now >= actAt && !lessonWillAsk()) phase = Phase.Acting;
     }
 
     /// <summary>How far the forecast point lies past where it should be; the bot acts once it is 0 or more.</summary>

@@ -15,9 +15,13 @@ public sealed class GameSession : IDisposable
     /// <summary>Where the scripted finger presses: low in the middle of the screen, below any dead zone.</summary>
     public static readonly Vector2 PressPoint = new(640f, 160f);
 
-    public GameSession(int seed, float frameTime = 1f / 60f, Action<MainLogic>? configure = null, IPreferenceStore? store = null)
+    /// <remarks>The lessons of a first game are taken as given unless <paramref name="lessonsDue"/> asks for them, so that
+    /// reports and benchmarks measure the run itself.</remarks>
+    public GameSession(int seed, float frameTime = 1f / 60f, Action<MainLogic>? configure = null, IPreferenceStore? store = null, bool lessonsDue = false)
     {
-        Runtime = new SceneRuntime(seed, store ?? new MemoryPreferenceStore());
+        store ??= new MemoryPreferenceStore();
+        if (!lessonsDue && !store.HasKey(PrefKeys.TUTORIAL_FLAGS)) TutorialSwitch.set(store, false);
+        Runtime = new SceneRuntime(seed, store);
         Pointer = new ScriptedInput();
         Runtime.Input.AddSource(Pointer);
         Host = new HeadlessHost(Runtime, frameTime);

@@ -123,7 +123,7 @@ public static class GallerySceneBuilder
             int row = i / perRow, col = i % perRow;
             int inRow = row == 0 ? perRow : CakeRecipes.Count - perRow;
             var pos = new Vector3(GalleryLayout.RowX(col, inRow, GalleryLayout.CakeSpacing), -0.2f + row * 0.9f, GalleryLayout.CakeZ + row * GalleryLayout.CakeRowGap);
-            var obj = CakeBuilder.build(runtime, pos, Quaternion.Identity);
+            var obj = PlayfieldDressing.cake(runtime, pos, Quaternion.Identity);
             obj.Transform.LocalScale = new Vector3(GalleryLayout.CakeScale);
             var cake = obj.GetComponent<Cake>()!;
             cake.setType(i);
@@ -146,7 +146,7 @@ public static class GallerySceneBuilder
             var pos = new Vector3(GalleryLayout.RowX(i, kinds.Length, GalleryLayout.BoxSpacing), 0.3f, GalleryLayout.BoxZ);
             // Turned a little so the open front or top shows.
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (i - 2) * -12f * MathF.PI / 180f);
-            var obj = SuperBoxBuilder.build(runtime, pos, turn);
+            var obj = PlayfieldDressing.box(runtime, pos, turn);
             obj.Transform.LocalScale = new Vector3(GalleryLayout.BoxScale);
             var box = obj.GetComponent<SuperBox>()!;
             box.modify(new BoxDesc { type = kinds[i].type, attachment = kinds[i].attachment });
@@ -166,7 +166,7 @@ public static class GallerySceneBuilder
         for (int i = 0; i < count; i++)
         {
             var pos = new Vector3(GalleryLayout.RowX(i, count, GalleryLayout.FruitSpacing), 0.9f, GalleryLayout.FruitZ);
-            var obj = FruitBuilder.build(runtime, pos, Quaternion.Identity);
+            var obj = PlayfieldDressing.fruit(runtime, pos, Quaternion.Identity);
             var fruit = obj.GetComponent<Fruit>()!;
             fruit.collectType = i < FruitLooks.KINDS ? FruitTypes.Fruit : i == FruitLooks.KINDS ? FruitTypes.Sardine : FruitTypes.PuzzlePiece;
             fruit.setType(i % FruitLooks.KINDS);

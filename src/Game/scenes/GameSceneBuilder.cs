@@ -32,7 +32,7 @@ public static class GameSceneBuilder
         var config = createConfig();
         AccessoryDressing.apply();
         PhysicsWorld.Of(runtime).Gravity = PlayfieldSceneValues.GRAVITY;
-        var kitty = KittyBuilder.build(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
+        var kitty = PlayfieldDressing.kitty(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
         var camera = buildCameraRig(runtime);
         var ui = GameUiBuilder.build(runtime);
 
@@ -42,10 +42,11 @@ public static class GameSceneBuilder
         var logic = logicObj.AddComponent<MainLogic>();
         logic.config = config;
         logic.inactiveSink = PlayfieldSceneValues.INACTIVE_SINK;
-        logic.cakePrefab = CakeBuilder.build;
-        logic.fruitPrefab = FruitBuilder.build;
+        logic.cakePrefab = PlayfieldDressing.cake;
+        logic.fruitPrefab = PlayfieldDressing.fruit;
         logic.coursePrefab = CourseBuilder.build;
-        logic.boxPrefab = SuperBoxBuilder.build;
+        logic.boxPrefab = PlayfieldDressing.box;
+        logic.effectPrefabs = PlayfieldDressing.effects();
         logic.scorePrefab = GameUiBuilder.buildScoreLabel;
         logic.promptPrefab = GameUiBuilder.buildPromptLabel;
         logic.cakeCacheTr = runtime.CreateObject("CakeCache", caches.Transform).Transform;
@@ -55,6 +56,7 @@ public static class GameSceneBuilder
         logic.mainCamera = camera;
         attachSounds(runtime, logic, kitty);
         attachSky(runtime, logic, camera.cam!);
+        TutorialUiBuilder.build(runtime, ui.canvas, logic, kitty.GetComponent<NeoKitty>());
         configure?.Invoke(logic);
         logicObj.SetActive(true);
 
@@ -69,7 +71,7 @@ public static class GameSceneBuilder
     /// <summary>The cat's voice, the scene's effects and the music, all from the one shared sound bank.</summary>
     private static void attachSounds(SceneRuntime runtime, MainLogic logic, SceneObject kitty)
     {
-        var bank = SoundBank.Shared;
+        var bank = SharedSounds.Bank;
         KittySoundBuilder.attach(kitty, bank);
         var sounds = runtime.CreateObject("Sounds");
         logic.gameSounds = GameSounds.attach(sounds, bank);

@@ -18,6 +18,8 @@ public static class GameScenes
         TitleSceneBuilder.Register(runtime);
         GameSceneBuilder.Register(runtime);
         GallerySceneBuilder.Register(runtime);
+        DropGameSceneBuilder.Register(runtime);
+        MiniGameExit.watch(runtime);
     }
 
     /// <summary>Every name the command line knows, built or not; a runtime's registered scenes tell which are built.</summary>

@@ -4,6 +4,8 @@ namespace Engine.Tests.Storage;
 
 public sealed class DataFolderTests
 {
+    private const string App = "sardine-sky";
+
     [Theory]
     [InlineData(null, "/home/ann", "/home/ann/.local/share/sardine-sky")]
     [InlineData("", "/home/ann", "/home/ann/.local/share/sardine-sky")]
@@ -12,21 +14,21 @@ public sealed class DataFolderTests
     [InlineData("/xdg/data/", null, "/xdg/data/sardine-sky")]
     public void TheFolderFollowsXdgDataHomeThenHome(string? xdgDataHome, string? home, string expected)
     {
-        string resolved = DataFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
+        string resolved = DataFolder.Resolve(null, App, name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
         Assert.Equal(expected, resolved);
     }
 
     [Fact]
     public void AFolderGivenOnTheCommandLineWinsAndIsMadeFull()
     {
-        string resolved = DataFolder.Resolve("saves", _ => "/xdg/data", "/home/ann");
+        string resolved = DataFolder.Resolve("saves", App, _ => "/xdg/data", "/home/ann");
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), resolved);
     }
 
     [Fact]
     public void WithoutAnyHomeTheErrorSaysWhatToSet()
     {
-        var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, _ => null, ""));
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(null, App, _ => null, ""));
         Assert.Contains("XDG_DATA_HOME", error.Message);
         Assert.Contains("--data-dir", error.Message);
     }
@@ -59,7 +61,7 @@ public sealed class DataFolderTests
         using var temp = new TempFolder();
         string wanted = temp.File(Path.Combine("deep", "er", "data"));
 
-        string created = DataFolder.Prepare(["--data-dir", wanted]);
+        string created = DataFolder.Prepare(["--data-dir", wanted], App);
 
         Assert.Equal(wanted, created);
         Assert.True(Directory.Exists(wanted));

@@ -6,6 +6,8 @@ namespace Engine.Tests.Storage;
 [Collection(nameof(LogFileCollection))]
 public sealed class LogTests : IDisposable
 {
+    private const string FileName = "game.log";
+
     private readonly TempFolder _folder = new();
 
     public void Dispose()
@@ -50,12 +52,12 @@ public sealed class LogTests : IDisposable
     public void AnOpenFileGetsEveryLineWithATimeStamp()
     {
         using var capture = Log.Capture();
-        Assert.True(Log.OpenFile(_folder.Path));
+        Assert.True(Log.OpenFile(_folder.Path, FileName));
         Log.Info("first");
         Log.Warn("second");
         Log.CloseFile();
 
-        string[] lines = File.ReadAllLines(_folder.File(Log.FileName));
+        string[] lines = File.ReadAllLines(_folder.File(FileName));
         Assert.Equal(2, lines.Length);
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} first$", lines[0]);
         Assert.EndsWith(" warning: second", lines[1]);
@@ -64,11 +66,11 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void ALogFileOverTheLimitIsSetAsideWhenOpened()
     {
-        string path = _folder.File(Log.FileName);
+        string path = _folder.File(FileName);
         File.WriteAllText(path, new string('x', (int)Log.MaxFileBytes + 10));
 
         using var capture = Log.Capture();
-        Log.OpenFile(_folder.Path);
+        Log.OpenFile(_folder.Path, FileName);
         Log.Info("fresh");
         Log.CloseFile();
 
@@ -79,11 +81,11 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void ALogFileUnderTheLimitIsAppendedTo()
     {
-        string path = _folder.File(Log.FileName);
+        string path = _folder.File(FileName);
         File.WriteAllText(path, "earlier run\n");
 
         using var capture = Log.Capture();
-        Log.OpenFile(_folder.Path);
+        Log.OpenFile(_folder.Path, FileName);
         Log.Info("this run");
         Log.CloseFile();
 
@@ -116,7 +118,7 @@ public sealed class LogTests : IDisposable
         File.WriteAllText(blocker, "");
 
         using var capture = Log.Capture();
-        Assert.False(Log.OpenFile(blocker));
+        Assert.False(Log.OpenFile(blocker, FileName));
         Assert.Null(Log.FilePath);
         Log.Info("still logging");
 
@@ -127,7 +129,7 @@ public sealed class LogTests : IDisposable
     public void LinesFromManyThreadsStayWhole()
     {
         using var capture = Log.Capture();
-        Log.OpenFile(_folder.Path);
+        Log.OpenFile(_folder.Path, FileName);
         Parallel.For(0, 8, t =>
         {
             for (int i = 0; i < 200; i++)
@@ -137,7 +139,7 @@ public sealed class LogTests : IDisposable
         });
         Log.CloseFile();
 
-        string[] lines = File.ReadAllLines(_folder.File(Log.FileName));
+        string[] lines = File.ReadAllLines(_folder.File(FileName));
         Assert.Equal(1600, lines.Length);
         Assert.All(lines, l => Assert.Matches(@" thread \d line \d+ ={50}$", l));
         Assert.Equal(1600, capture.Lines.Count);

@@ -13,7 +13,7 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
 
     private string StorePath => _folder.File(SqlitePreferenceStore.FileName);
 
-    public static TheoryData<string> Damages => new() { "garbage", "short", "truncated", "other program", "bad row" };
+    public static TheoryData<string> Damages => new() { "garbage", "short", "truncated", "other program" };
 
     public void Dispose() => _folder.Dispose();
 
@@ -123,6 +123,35 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.damaged-*"));
     }
 
+    [Theory]
+    [InlineData("'sardine', 7, 1")]
+    [InlineData("'sardine', 0, 99999999999")]
+    [InlineData("'sardine', 0, 'sixteen'")]
+    public void ARowThatBreaksTheRulesIsDroppedAndEveryOtherSettingKept(string row)
+    {
+        using (var store = new SqlitePreferenceStore(StorePath))
+        {
+            store.SetInt("Highscore", 120);
+            store.SetInt("objectiveIndex", 4);
+        }
+        // The table is STRICT with checks, so only a tool that drops them could store this.
+        RunSql("PRAGMA writable_schema = ON; UPDATE sqlite_schema SET sql = replace(sql, ', STRICT', '') WHERE name = 'prefs';");
+        RunSql($"PRAGMA ignore_check_constraints = ON; INSERT OR REPLACE INTO prefs (key, kind, bits) VALUES ({row})");
+        SqliteConnection.ClearAllPools();
+
+        using var capture = Log.Capture();
+        using IPreferenceStore reopened = PreferenceStoreOpener.Open(_folder.Path, Clock);
+
+        Assert.IsType<SqlitePreferenceStore>(reopened);
+        Assert.Equal(120, reopened.GetInt("Highscore"));
+        Assert.Equal(4, reopened.GetInt("objectiveIndex"));
+        Assert.False(reopened.HasKey("sardine"));
+        string warning = Assert.Single(capture.Lines);
+        Assert.Contains("breaks its rules", warning);
+        Assert.Contains("every other setting is kept", warning);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.damaged-*"));
+    }
+
     private byte[] MakeDamaged(string damage)
     {
         switch (damage)
@@ -140,9 +169,6 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
                 break;
             case "other program":
                 RunSql("CREATE TABLE prefs (name TEXT, value TEXT)");
-                break;
-            case "bad row":
-                MakeWithBadRow();
                 break;
         }
 
@@ -162,13 +188,6 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
 
         using var file = new FileStream(StorePath, FileMode.Open);
         file.SetLength(file.Length / 2);
-    }
-
-    private void MakeWithBadRow()
-    {
-        new SqlitePreferenceStore(StorePath).Dispose();
-        // The table is STRICT with checks, so only a tool that drops them could store this.
-        RunSql("PRAGMA ignore_check_constraints = ON; INSERT INTO prefs (key, kind, bits) VALUES ('sardine', 7, 1)");
     }
 
     private void RunSql(string sql)

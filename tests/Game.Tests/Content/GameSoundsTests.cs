@@ -11,7 +11,7 @@ public class GameSoundsTests
     {
         using var runtime = new SceneRuntime(1);
         var host = new HeadlessHost(runtime);
-        var sounds = GameSounds.attach(runtime.CreateObject("Sounds"), SoundBank.Shared);
+        var sounds = GameSounds.attach(runtime.CreateObject("Sounds"), SharedSounds.Bank);
         host.Step();
         Assert.Equal(ComboSounds.Count, sounds.ComboCount);
         Assert.Equal(SoundCatalogue.BOX_LAND_COUNT, sounds.BoxLandCount);

@@ -4,7 +4,7 @@ namespace Game.Tests.Content;
 
 public class GameplayMusicTests
 {
-    private static readonly Lazy<float[]> music = new(() => SoundBank.Shared.Music.GetAwaiter().GetResult().Samples);
+    private static readonly Lazy<float[]> music = new(() => SharedSounds.Bank.Music.GetAwaiter().GetResult().Samples);
 
     private static int sample(double seconds) => (int)Math.Round(seconds * SynthClip.SampleRate);
 

@@ -4,7 +4,7 @@ namespace Game.Tests.Content;
 
 public class SoundBankTests
 {
-    private static SoundBank Bank => SoundBank.Shared;
+    private static SoundBank Bank => SharedSounds.Bank;
 
     public static IEnumerable<object[]> ClipNames() => SoundCatalogue.All().Select(r => new object[] { r.Name });
 
@@ -75,7 +75,7 @@ public class SoundBankTests
     [Fact]
     public void Synthesis_repeats_exactly_so_every_run_sounds_the_same()
     {
-        var again = new SoundBank(startMusic: false);
+        var again = new SoundBank(SoundCatalogue.All(), startMusic: false);
         Assert.Equal(Bank.Clips.Count, again.Clips.Count);
         for (int i = 0; i < again.Clips.Count; i += 7)
             Assert.True(again.Clips[i].Samples.AsSpan().SequenceEqual(Bank.Clips[i].Samples), again.Clips[i].Name);
@@ -84,8 +84,8 @@ public class SoundBankTests
     [Fact]
     public void Lines_a_cat_speaks_alone_are_in_its_own_voice_and_its_pitch()
     {
-        Assert.Equal(CatVoice.forCat(KittyDesc.CAT_TYPE_PAN), VoiceCasting.VoiceFor(VoiceLineKind.Run, 9));
-        Assert.Equal(CatVoice.forCat(KittyDesc.CAT_TYPE_RAINBOW), VoiceCasting.VoiceFor(VoiceLineKind.Jump, 8));
+        Assert.Equal(VoiceCasting.forCat(KittyDesc.CAT_TYPE_PAN), VoiceCasting.VoiceFor(VoiceLineKind.Run, 9));
+        Assert.Equal(VoiceCasting.forCat(KittyDesc.CAT_TYPE_RAINBOW), VoiceCasting.VoiceFor(VoiceLineKind.Jump, 8));
         Assert.Equal(CatVoice.Default, VoiceCasting.VoiceFor(VoiceLineKind.Run, 1));
         Assert.Equal(CatVoice.Default, VoiceCasting.VoiceFor(VoiceLineKind.Fail, 3));
         float leo = SignalProbe.PitchAtMiddle(Bank.Voices(VoiceLineKind.Fall)[7].Samples.ToArray());

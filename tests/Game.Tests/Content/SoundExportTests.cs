@@ -14,9 +14,9 @@ public class SoundExportTests : IDisposable
     [Fact]
     public void Every_clip_and_the_music_are_written_as_wav_files_that_are_heard_and_do_not_clip()
     {
-        string report = SoundExport.Run(dir);
+        string report = SoundExport.Run(dir, SharedSounds.Bank);
         var files = Directory.GetFiles(dir, "*.wav");
-        Assert.Equal(SoundBank.Shared.Clips.Count + 1, files.Length);
+        Assert.Equal(SharedSounds.Bank.Clips.Count + 1, files.Length);
         Assert.Contains(files, f => Path.GetFileName(f) == GameplayTrack.Name + ".wav");
         foreach (string file in files)
         {

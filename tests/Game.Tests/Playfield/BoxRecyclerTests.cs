@@ -10,7 +10,7 @@ public class BoxRecyclerTests
     {
         var scene = new PlayfieldScene();
         var recycler = BoxRecycler.Of(scene.runtime);
-        return (scene, recycler, recycler.templateFor(SuperBoxBuilder.build));
+        return (scene, recycler, recycler.templateFor(PlayfieldDressing.box));
     }
 
     // The session's order for a course's box, without the rest of the course.
@@ -164,14 +164,14 @@ public class BoxRecyclerTests
         scene.frames(1);
         Assert.Equal(1, recycler.ParkedCount);
 
-        var other = recycler.templateFor((rt, p, r) => SuperBoxBuilder.build(rt, p, r));
+        var other = recycler.templateFor((rt, p, r) => PlayfieldDressing.box(rt, p, r));
         scene.frames(1);
         Assert.Equal(0, recycler.ParkedCount);
         Assert.False(old.IsAlive);
         var fresh = stage(scene, other, PlayfieldScene.boxOf(BoxType.Slide), Vector3.Zero);
         Assert.NotSame(old, fresh);
 
-        var plain = SuperBoxBuilder.build(scene.runtime, Vector3.Zero, Quaternion.Identity).GetComponent<SuperBox>()!;
+        var plain = PlayfieldDressing.box(scene.runtime, Vector3.Zero, Quaternion.Identity).GetComponent<SuperBox>()!;
         plain.destroy();
         scene.frames(1);
         Assert.False(plain.IsAlive);

@@ -34,7 +34,7 @@ public class CloudDecorateTests
                 }
                 Cloud.decorates = decorations;
                 Cloud.decorTrs = trs;
-                Cloud.motionTypes = CloudPictures.Motions;
+                Cloud.motionTypes = SkyBuilder.CloudMotions;
                 Cloud.idxMap = [0, 1, 2, 3, 4, 5, 6, 7];
             });
             Runtime.LoadSceneNow(0);

@@ -245,7 +245,7 @@ public class KittySoundTests
     public void In_the_game_scene_a_press_makes_the_cat_say_one_of_its_run_lines_and_a_release_stops_it()
     {
         using var f = new Game.Tests.Session.GameSceneFixture(3);
-        var sound = f.Kitty.GetComponent<KittySound>() ?? KittySoundBuilder.attach(f.Kitty.SceneObject, SoundBank.Shared);
+        var sound = f.Kitty.GetComponent<KittySound>() ?? KittySoundBuilder.attach(f.Kitty.SceneObject, SharedSounds.Bank);
         Assert.True(f.UntilControllable());
         sound.initKittySound(f.Kitty.description!);
         var lines = KittyVoiceRanges.get(f.Kitty.description!.index, VoiceLineKind.Run);

@@ -25,6 +25,7 @@ internal sealed class PlayfieldScene : IDisposable
         physics.Deterministic = true;
         logic = MainLogic.createBareForTests(runtime);
         logic.inactiveSink = PlayfieldSceneValues.INACTIVE_SINK;
+        logic.effectPrefabs = PlayfieldDressing.effects();
         PlayfieldSceneValues.apply(logic.config);
         logic.setStateForTests(state);
         foreach (var name in Enum.GetValues<EventName>())
@@ -56,16 +57,16 @@ internal sealed class PlayfieldScene : IDisposable
 
     public NeoKitty makeKitty()
     {
-        var obj = KittyBuilder.build(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
+        var obj = PlayfieldDressing.kitty(runtime, new Vector3(0f, -30f, 0f), Quaternion.Identity);
         var kitty = obj.GetComponent<NeoKitty>()!;
         kitty.initialize();
         kitty.setDesc(new KittyDesc());
         return kitty;
     }
 
-    public Cake makeCake() => CakeBuilder.build(runtime, logic.inactiveSink, Quaternion.Identity).GetComponent<Cake>()!;
+    public Cake makeCake() => PlayfieldDressing.cake(runtime, logic.inactiveSink, Quaternion.Identity).GetComponent<Cake>()!;
 
-    public Fruit makeFruit() => FruitBuilder.build(runtime, logic.inactiveSink, Quaternion.Identity).GetComponent<Fruit>()!;
+    public Fruit makeFruit() => PlayfieldDressing.fruit(runtime, logic.inactiveSink, Quaternion.Identity).GetComponent<Fruit>()!;
 
     /// <summary>A fully staged course: box, fruit and cakes added in the session's order, at <paramref name="origin"/>.</summary>
     public Course makeCourse(int directIdx, int length, BoxDesc box, Course.FrictionType friction = Course.FrictionType.Regular,
@@ -89,7 +90,7 @@ internal sealed class PlayfieldScene : IDisposable
             course.addStartCake(first);
         }
         course.adjustCollider();
-        course.addBox(SuperBoxBuilder.build);
+        course.addBox(PlayfieldDressing.box);
         var fruit = makeFruit();
         fruit.reset();
         course.addFruit(fruit, FruitTypes.Fruit);

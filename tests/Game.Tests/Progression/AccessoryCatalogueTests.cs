@@ -53,6 +53,7 @@ public sealed class AccessoryCatalogueTests
     [Theory]
     [InlineData("<a><id>0</id></a><a><id>1</id><price>ten</price></a>", "entry 1", "<price>")]
     [InlineData("<a><id>0</id><type>Crown</type></a>", "entry 0", "<type>")]
+    [InlineData("<a><id>0</id><price>-40</price></a>", "entry 0", "<price>")]
     [InlineData("<a><id>0</id></a><a><id>5</id><name>Odd</name></a>", "entry 1", "<id>")]
     public void ABrokenEntryStopsTheLoadingNamingFileEntryAndElement(string entries, string entry, string element)
     {

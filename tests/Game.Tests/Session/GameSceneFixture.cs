@@ -7,12 +7,18 @@ using Vindle;
 
 namespace Game.Tests.Session;
 
-/// <summary>The whole game scene in a headless host, seeded, with a scripted pointer and a fresh store.</summary>
+/// <summary>
+/// The whole game scene in a headless host, seeded, with a scripted pointer and a fresh store. The lessons of
+/// a first game are taken as given unless <paramref name="lessonsDue"/> asks for them.
+/// </summary>
 public sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(int seed = 1, Action<MainLogic>? configure = null, IPreferenceStore? store = null)
+    public GameSceneFixture(int seed = 1, Action<MainLogic>? configure = null, IPreferenceStore? store = null, bool lessonsDue = false)
     {
-        Runtime = new SceneRuntime(seed, store ?? new MemoryPreferenceStore());
+        store ??= new MemoryPreferenceStore();
+        if (!lessonsDue && !store.HasKey(PrefKeys.TUTORIAL_FLAGS)) TutorialSwitch.set(store, false);
+        Store = store;
+        Runtime = new SceneRuntime(seed, store);
         Input = new ScriptedInput();
         Runtime.Input.AddSource(Input);
         Host = new HeadlessHost(Runtime);
@@ -21,6 +27,7 @@ public sealed class GameSceneFixture : IDisposable
         Events = new List<(EventName name, object? sender, object? args)>();
     }
 
+    public IPreferenceStore Store { get; }
     public SceneRuntime Runtime { get; }
     public ScriptedInput Input { get; }
     public HeadlessHost Host { get; }

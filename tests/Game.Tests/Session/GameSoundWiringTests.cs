@@ -8,7 +8,7 @@ public class GameSoundWiringTests
     [Fact]
     public async Task The_game_scene_plays_its_music_stops_it_at_game_over_and_restarts_it_with_the_next_run()
     {
-        await SoundBank.Shared.Music.WaitAsync(TimeSpan.FromSeconds(60));
+        await SharedSounds.Bank.Music.WaitAsync(TimeSpan.FromSeconds(60));
         using var f = new GameSceneFixture(3, l => l.autoRestartDelay = 0.5f);
         var music = AudioSystem.Of(f.Runtime).Music;
         // The player takes the rendered track over on a pool thread, so give it a moment under load.
@@ -26,7 +26,7 @@ public class GameSoundWiringTests
     [Fact]
     public async Task Music_stays_off_when_the_player_switched_it_off()
     {
-        await SoundBank.Shared.Music.WaitAsync(TimeSpan.FromSeconds(60));
+        await SharedSounds.Bank.Music.WaitAsync(TimeSpan.FromSeconds(60));
         var store = new Engine.Storage.MemoryPreferenceStore();
         store.SetInt(PrefKeys.USE_MUSIC, 0);
         using var f = new GameSceneFixture(3, store: store);

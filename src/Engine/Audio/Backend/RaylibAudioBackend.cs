@@ -21,16 +21,17 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         try
         {
-            // raylib's own warning would repeat the notice below.
+            // raylib's own warning would repeat the notice below, and ALSA's dozens of lines would bury it.
+            AlsaMessages.Quieten();
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-            Log.Info("audio: no audio device could be opened; the game is silent");
+            Log.Warn("audio: no audio device could be opened; the game is silent");
         }
         catch (Exception e)
         {
-            Log.Info($"audio: no audio device ({e.Message}); the game is silent");
+            Log.Warn($"audio: no audio device ({e.Message}); the game is silent");
         }
         return null;
     }

@@ -5,30 +5,21 @@ using Engine.Audio;
 namespace Vindle;
 
 /// <summary>
-/// The game's synthesized sounds, made once per process and kept: every effect and voice clip is built the
-/// first time the bank is asked for (in parallel, well under a second), and the music is then rendered on a
-/// background task, so a scene that wants it early only waits for what is left.
+/// Synthesized sounds, made from a list of recipes and kept: every effect and voice clip is built when the bank
+/// is made (in parallel, well under a second), and the music is then rendered on a background task, so a scene
+/// that wants it early only waits for what is left.
 /// </summary>
 public sealed class SoundBank
 {
-    private static readonly Lazy<SoundBank> shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
-
     private readonly Dictionary<SoundGroup, SynthClip[]> groups = new();
     private readonly List<SynthClip> clips;
     private readonly Lazy<Task<SynthClip>> music;
     private readonly ConcurrentDictionary<SynthClip, AudioClip> engineClips = new();
 
-    /// <summary>The process-wide bank.</summary>
-    public static SoundBank Shared => shared.Value;
-
-    /// <summary>True once the shared bank's clips exist (the music may still be rendering).</summary>
-    public static bool IsBuilt => shared.IsValueCreated;
-
-    public SoundBank(bool startMusic = true)
+    public SoundBank(IReadOnlyList<SoundRecipe> recipes, bool startMusic = true)
     {
         music = new Lazy<Task<SynthClip>>(() => Task.Run(renderMusic), LazyThreadSafetyMode.ExecutionAndPublication);
         var watch = Stopwatch.StartNew();
-        var recipes = SoundCatalogue.All();
         var built = new SynthClip[recipes.Count];
         Parallel.For(0, recipes.Count, i => built[i] = recipes[i].Build());
         SynthesisTime = watch.Elapsed;
@@ -55,7 +46,17 @@ public sealed class SoundBank
     /// <summary>The clips of a list, in index order; an empty list for a group with none.</summary>
     public IReadOnlyList<SynthClip> Group(SoundGroup group) => groups.TryGetValue(group, out var g) ? g : Array.Empty<SynthClip>();
 
-    public IReadOnlyList<SynthClip> Voices(VoiceLineKind kind) => Group(SoundCatalogue.GroupOf(kind));
+    public IReadOnlyList<SynthClip> Voices(VoiceLineKind kind) => Group(GroupOf(kind));
+
+    /// <summary>The list that holds the voice lines of <paramref name="kind"/>.</summary>
+    public static SoundGroup GroupOf(VoiceLineKind kind) => kind switch
+    {
+        VoiceLineKind.Run => SoundGroup.RunVoice,
+        VoiceLineKind.Jump => SoundGroup.JumpVoice,
+        VoiceLineKind.Fall => SoundGroup.FallVoice,
+        VoiceLineKind.Win => SoundGroup.WinVoice,
+        _ => SoundGroup.FailVoice,
+    };
 
     public SynthClip Single(SoundGroup group) => Group(group)[0];
 

@@ -9,10 +9,9 @@ namespace Vindle;
 /// </summary>
 public static class SoundExport
 {
-    public static string Run(string dir)
+    public static string Run(string dir, SoundBank bank)
     {
         Directory.CreateDirectory(dir);
-        var bank = SoundBank.Shared;
         var music = bank.Music.GetAwaiter().GetResult();
         var report = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;

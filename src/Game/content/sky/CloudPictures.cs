@@ -4,18 +4,12 @@ using Engine.Rendering;
 namespace Vindle;
 
 /// <summary>
-/// The cloud decorations, one per environment slot (theme × 4 + time of day), and how each moves:
-/// drifting clouds bob, stars and suns spin slowly, the dawn cloud and the moon keep still.
+/// The cloud decorations, one per environment slot (theme × 4 + time of day): drifting clouds, and
+/// round pictures (stars, suns, the moon) for the slots that show one.
 /// </summary>
 public static class CloudPictures
 {
     public const int Width = 256, Height = 128;
-
-    public static readonly int[] Motions =
-    {
-        CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_ROTATE, CloudDecorate.MOTION_STILL,
-        CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_STILL, CloudDecorate.MOTION_ROTATE,
-    };
 
     /// <summary>Width over height of each picture, so sprites keep its shape.</summary>
     public static float Aspect(int slot) => IsRound(slot) ? 1f : Width / (float)Height;

@@ -22,7 +22,15 @@ public static class SuperBoxBuilder
     public const float LINEAR_DRAG = 0f;
     public const float ANGULAR_DRAG = 2f;
 
-    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation)
+    /// <summary>A box with the placeholder look.</summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
+        build(runtime, position, rotation, null);
+
+    /// <summary>
+    /// A box whose placeholder look <paramref name="dress"/> then replaces (the scene hands in the art); the
+    /// template's objects, colliders and triggers are the same either way.
+    /// </summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation, Action<SceneRuntime, SuperBox>? dress)
     {
         var obj = runtime.CreateObject("SuperBox");
         obj.Tag = BOX_TAG;
@@ -38,7 +46,7 @@ public static class SuperBoxBuilder
         var surface = CourseMaterials.passThrough("Box");
         buildColliders(runtime, box, surface);
         buildLook(runtime, box);
-        BoxArt.dress(runtime, box);
+        dress?.Invoke(runtime, box);
         var flaps = new List<Flaps>();
         obj.GetComponentsInChildren(flaps, true);
         box.flaps = flaps.ToArray();

@@ -10,14 +10,19 @@ public static class CakeBuilder
     /// <summary>Edge of the cube a cake is drawn as; a course is one cake wide and its volume one cake high.</summary>
     public const float SIZE = 3f;
 
-    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation)
+    /// <summary>A cake with the placeholder look.</summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
+        build(runtime, position, rotation, buildLook);
+
+    /// <summary>A cake whose look <paramref name="look"/> builds (the scene hands in the art).</summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation, Action<SceneRuntime, Cake> look)
     {
         var obj = runtime.CreateObject("Cake");
         obj.Tag = "Cake";
         obj.Transform.Position = position;
         obj.Transform.Rotation = rotation;
         var cake = obj.AddComponent<Cake>();
-        CakeArt.buildLook(runtime, cake);
+        look(runtime, cake);
         return obj;
     }
 

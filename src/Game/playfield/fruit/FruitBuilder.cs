@@ -17,7 +17,12 @@ public static class FruitBuilder
     /// </summary>
     public static readonly float[] ANCHOR_DEPTHS = [2.1f, 3.6f, 4.6f];
 
-    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation)
+    /// <summary>A collectible with the placeholder looks.</summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
+        build(runtime, position, rotation, buildLook);
+
+    /// <summary>A collectible whose looks <paramref name="look"/> builds under its floating part (the scene hands in the art).</summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation, Action<SceneRuntime, Fruit, Transform> look)
     {
         var obj = runtime.CreateObject("Fruit");
         obj.Transform.Position = position;
@@ -31,7 +36,7 @@ public static class FruitBuilder
             fruit.downAnchors[i] = PlayfieldLooks.group(runtime, obj.Transform, "Anchor" + i, new Vector3(0f, -ANCHOR_DEPTHS[i], 0f)).Transform;
         var floatObj = PlayfieldLooks.group(runtime, obj.Transform, "Float", Vector3.Zero);
         fruit.floatTr = floatObj.Transform;
-        FruitArt.buildLook(runtime, fruit, floatObj.Transform);
+        look(runtime, fruit, floatObj.Transform);
         fruit.pickupObj = PickupPop.build;
         return obj;
     }

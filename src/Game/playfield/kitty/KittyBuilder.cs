@@ -14,7 +14,12 @@ public static class KittyBuilder
     public const float ANGULAR_DRAG = 0.6f;
     public const float SLEEP_THRESHOLD = 0.05f;
 
-    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation)
+    /// <summary>A cat with no model and no slide puffs: its rules and body only.</summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation) =>
+        build(runtime, position, rotation, null);
+
+    /// <summary>A cat that <paramref name="dress"/> gives its model and its slide puffs (the scene hands in the art).</summary>
+    public static SceneObject build(SceneRuntime runtime, Vector3 position, Quaternion rotation, Action<SceneRuntime, NeoKitty>? dress)
     {
         var obj = runtime.CreateObject(MainLogic.KITTY_OBJ_NAME);
         obj.Tag = NeoKitty.TAG;
@@ -37,9 +42,7 @@ public static class KittyBuilder
         kitty.backCollider = back;
         applySceneValues(kitty);
         kitty.toggleSlidingScale(false);
-        kitty.visualControl = KittyArt.build(runtime, obj.Transform);
-        kitty.smokeTemplate = new PuffPool(runtime, PuffArt.smoke, 16);
-        kitty.fireTemplate = new PuffPool(runtime, PuffArt.fire, 16);
+        dress?.Invoke(runtime, kitty);
         return obj;
     }
 

@@ -10,12 +10,12 @@ namespace Vindle;
 /// </summary>
 public class KittyVisual : Component, IKittyVisual
 {
-    public const int ANIM_STATE_IDLE = 0;
-    public const int ANIM_STATE_FALLING = 1;
-    public const int ANIM_STATE_LANDING = 2;
-    public const int ANIM_STATE_RUNNING = 3;
-    public const int ANIM_STATE_SLIDING = 4;
-    public const int ANIM_STATE_FAILED = 5;
+    public const int ANIM_STATE_IDLE = CatAnimation.IDLE_VALUE;
+    public const int ANIM_STATE_FALLING = CatAnimation.FALLING_VALUE;
+    public const int ANIM_STATE_LANDING = CatAnimation.LANDING_VALUE;
+    public const int ANIM_STATE_RUNNING = CatAnimation.RUNNING_VALUE;
+    public const int ANIM_STATE_SLIDING = CatAnimation.SLIDING_VALUE;
+    public const int ANIM_STATE_FAILED = CatAnimation.FAILED_VALUE;
 
     /// <summary>The accessory cache, once one exists; without it a cat wears nothing.</summary>
     public static IAccessoryLender? accessories;

@@ -39,12 +39,11 @@ public class AccessoryDesc
 
     /// <summary>
     /// Builds the entry from one child of the catalogue root; unknown elements are ignored and absent ones keep their
-    /// zero value (a missing scale is (0, 0, 0)). Throws <see cref="FormatException"/> for a value that does not convert.
+    /// zero value (a missing scale is (0, 0, 0)). Throws <see cref="FormatException"/> for a value that does not convert and for a negative price.
     /// </summary>
     public AccessoryDesc(XNode node)
     {
-        if (node.children == null) return;
-        foreach (XNode child in node.children) read(child);
+        CatalogueReader.readElements(node, read);
     }
 
     private void read(XNode child)
@@ -52,7 +51,7 @@ public class AccessoryDesc
         switch (child.name)
         {
             case "id": id = CatalogueValues.toInt(child); break;
-            case "price": price = CatalogueValues.toInt(child); break;
+            case "price": price = CatalogueValues.toNonNegativeInt(child); break;
             case "name": name = child.content; break;
             case "icon": icon = child.content; break;
             case "blurb": blurb = child.content; break;

@@ -22,6 +22,7 @@ public partial class MainLogic
             sendSardineSource(sardineCoeff, "Fruit");
         }
         fruit.eat();
+        statAdd(PropertyName.FruitEaten);
         updateFruitProperties(fruit);
     }
 
@@ -41,18 +42,29 @@ public partial class MainLogic
     private void updateFruitProperties(Fruit fruit)
     {
         gameStat.totalFruitEaten += 1;
-        if (fruit.collectType != FruitTypes.Fruit) return;
-        switch (fruit.fruitType)
+        statAdd(PropertyName.TotalFruitEaten);
+        int code = foodCode(fruit);
+        switch (fruit.collectType == FruitTypes.Fruit ? fruit.fruitType : -1)
         {
-            case FRUIT_TYPE_APPLE: gameStat.totalAppleEaten += 1; break;
-            case FRUIT_TYPE_BANANA: gameStat.totalBananaEaten += 1; break;
-            case FRUIT_TYPE_KIWI: gameStat.totalKiwiEaten += 1; break;
-            case FRUIT_TYPE_ORANGE: gameStat.totalOrangeEaten += 1; break;
-            case FRUIT_TYPE_PAPAYA: gameStat.totalPapayaEaten += 1; break;
-            case FRUIT_TYPE_PINEAPPLE: gameStat.totalPineappleEaten += 1; break;
-            case FRUIT_TYPE_WATERMELON: gameStat.totalWatermelonEaten += 1; break;
+            case FRUIT_TYPE_APPLE: gameStat.totalAppleEaten += 1; statAdd(PropertyName.TotalAppleEaten); break;
+            case FRUIT_TYPE_BANANA: gameStat.totalBananaEaten += 1; statAdd(PropertyName.TotalBananaEaten); break;
+            case FRUIT_TYPE_KIWI: gameStat.totalKiwiEaten += 1; statAdd(PropertyName.TotalKiwiEaten); break;
+            case FRUIT_TYPE_ORANGE: gameStat.totalOrangeEaten += 1; statAdd(PropertyName.TotalOrangeEaten); break;
+            case FRUIT_TYPE_PAPAYA: gameStat.totalPapayaEaten += 1; statAdd(PropertyName.TotalPapayaEaten); break;
+            case FRUIT_TYPE_PINEAPPLE: gameStat.totalPineappleEaten += 1; statAdd(PropertyName.TotalPineappleEaten); break;
+            case FRUIT_TYPE_WATERMELON: gameStat.totalWatermelonEaten += 1; statAdd(PropertyName.TotalWatermelonEaten); break;
         }
+        if (code >= 0) objectives?.updateFood(1, code, roundStat.enterBox);
     }
+
+    /// <summary>The objectives' food code of an eaten item: 11 a puzzle piece, 10 a sardine, a fruit its kind + 1;
+    /// -1 for a fruit kind beyond watermelon, which counts in no objective.</summary>
+    public static int foodCode(Fruit fruit) => fruit.collectType switch
+    {
+        FruitTypes.PuzzlePiece => FoodObjective.PUZZLE_PIECE,
+        FruitTypes.Sardine => FoodObjective.SARDINE,
+        _ => fruit.fruitType >= FRUIT_TYPE_APPLE && fruit.fruitType <= FRUIT_TYPE_WATERMELON ? fruit.fruitType + 1 : -1,
+    };
 
     private void onKittyEnterBox(object? sender, object? args)
     {
@@ -71,6 +83,25 @@ public partial class MainLogic
         if (desc == null) return;
         int code = boxCode(desc);
         if (code > 0) boxEntries[code] += 1;
+        statAdd(PropertyName.BoxEntered);
+        statAdd(PropertyName.TotalBoxEntered);
+        bool winged = desc.attachment == Attachment.Wings;
+        if (desc.type == BoxType.Jump)
+        {
+            statAdd(PropertyName.JumpBoxEntered);
+            if (winged) statAdd(PropertyName.WingedJumpBoxEntered);
+        }
+        else
+        {
+            statAdd(PropertyName.SlideBoxEntered);
+            statAdd(PropertyName.TotalSlideBoxEntered);
+        }
+        if (winged)
+        {
+            statAdd(PropertyName.WingedBoxEntered);
+            statAdd(PropertyName.TotalWingedBoxEntered);
+        }
+        if (code > 0) objectives?.updateBox(1, code, roundStat.ateFruit);
     }
 
     public static int boxCode(BoxDesc desc) => (desc.type, desc.attachment) switch

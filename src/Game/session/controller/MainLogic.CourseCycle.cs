@@ -155,6 +155,8 @@ public partial class MainLogic
         sessionStat.course += 1;
         SardineDice.addPlatform();
         gameStat.totalCakePassed += done.Length;
+        stat(PropertyName.TotalCakePassed, gameStat.totalCakePassed, false);
+        keepStatistics();
         done.dumpCakes(cakeDumpster);
         courseCache.pushBack(done);
         if (kitty != null && mainCamera != null) cakeDumpster.tryRecycle(kitty.Transform, config.removeCakeDistance, mainCamera);

@@ -28,7 +28,7 @@ public partial class MainLogic
         return index <= 0 ? 1 : index == 1 ? 2 : 3;
     }
 
-    public bool canContinue() => continueRemained > 0 && continueOfferAvailable;
+    public bool canContinue() => !InLesson && continueRemained > 0 && continueOfferAvailable;
 
     /// <summary>Whether the scene has the continue dialog; without it no continue is offered.</summary>
     public bool continueOfferAvailable;
@@ -39,6 +39,7 @@ public partial class MainLogic
         if (state != GameState.Running) return;
         trigger(EventName.UpdateScore, BoxedBool.True, commitZeroBox);
         stopGrandFireworks();
+        if (tryRetryLesson()) return;
         if (canContinue())
         {
             trigger(EventName.ContinueDlgMoveInBegin, this, getContinueCost());
@@ -55,6 +56,9 @@ public partial class MainLogic
         state = GameState.GameOver;
         stopMusicForGameOver();
         updateLocalHighscore();
+        achievements?.writeLocal();
+        objectives?.markEnd();
+        sendGameOverAnalytics();
         failCount += 1;
         var store = Runtime.Preferences;
         store.SetInt(PrefKeys.FAIL_COUNT, failCount);

@@ -23,6 +23,8 @@ public partial class MainLogic
         // A stored position beyond the catalogue (it may have shrunk) would end the scene; the first cat stands in.
         if (kittyId < 0 || kittyId >= kittyTypes.Count) kittyId = 0;
         var desc = kittyTypes[kittyId];
+        stat(PropertyName.KittyId, kittyId, false);
+        startObjectives();
         prepareKittyForRun(desc, getKittyAccessoryId(kittyId));
         setStartupBackground(desc);
         SnowFalling = desc.index == 2 || desc.index == 16 || desc.index == 17;
@@ -38,6 +40,8 @@ public partial class MainLogic
         if (!store.HasKey(PrefKeys.BOX_INTRO_INDEX)) store.SetInt(PrefKeys.BOX_INTRO_INDEX, 0);
 
         startFirstCourse();
+        // Pieces won in earlier games (or on the title) count as collected before this game places any.
+        puzzleCollections.readLocal(store);
         puzzleCollections.collectedInSession = 0;
         trigger(EventName.GameStarted, this, this);
     }

@@ -7,7 +7,7 @@ namespace Vindle;
 // exercised without the session's course cycle answering them.
 public partial class MainLogic
 {
-    /// <summary>The cat's effects by index (its theme); without them the built-in trails of each theme stand in.</summary>
+    /// <summary>The cat's effects by index (its theme); the scene hands in the art's trails.</summary>
     public Func<SceneRuntime, KittyEffect>[]? effectPrefabs;
 
     /// <summary>A new effect for the cat, switched off.</summary>
@@ -15,7 +15,11 @@ public partial class MainLogic
     {
         var templates = effectPrefabs;
         if (templates != null && (uint)idx < (uint)templates.Length) return templates[idx](Runtime);
-        return KittyEffects.create(Runtime, idx);
+        // Without a trail for this theme the cat runs without one: an effect with nothing to show.
+        var bare = Runtime.CreateObject("Trail");
+        var effect = bare.AddComponent<KittyEffect>();
+        effect.useParticle = false;
+        return effect;
     }
 
     /// <summary>A controller that owns empty buses and has not set up the scene; its own frame work is off.</summary>

@@ -9,6 +9,8 @@ public partial class MainLogic
         shouldShowAds = false;
         firstJumpBox = false;
         kitty?.reset();
+        resetTutorial();
+        resetStatistics();
         sessionStat.reset();
         roundStat.clear();
         enteredBox = null;
@@ -37,6 +39,8 @@ public partial class MainLogic
     /// <summary>Continues a failed run on a fresh course, keeping the score and losing the combo.</summary>
     private void cmdResurrect()
     {
+        statAdd(PropertyName.ContinueUsed);
+        objectives?.updateContinue(1);
         Runtime.Preferences.SetInt(PrefKeys.CONTINUE_USED, Runtime.Preferences.GetInt(PrefKeys.CONTINUE_USED) + 1);
         continueRemained -= 1;
         trigger(EventName.ResurrectBegin, this, this);

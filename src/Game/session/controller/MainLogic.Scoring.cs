@@ -39,6 +39,7 @@ public partial class MainLogic
         onScoreGrown();
         if (sender != null) showFloatScore(gained);
         trigger(EventName.UpdateScore, BoxedBool.False, roundScoreBox.set(roundStat.score));
+        stat(PropertyName.Score, (int)sessionStat.score, false);
     }
 
     private void gainCombo(object? sender, object? args)
@@ -53,6 +54,8 @@ public partial class MainLogic
         showComboFireworks(combo);
         if (config.comboPerLevel > 0 && combo % config.comboPerLevel == 0) setKittyTrail(true);
         comboLevel = config.comboPerLevel > 0 ? Math.Min(combo / config.comboPerLevel, config.maxComboLevel) : 0;
+        stat(PropertyName.Combo, combo, false);
+        objectives?.updateCombo(1, true);
     }
 
     /// <summary>The combo ended: the course was left without its collectible, or the run was continued.</summary>
@@ -63,6 +66,7 @@ public partial class MainLogic
         sessionStat.combo = 0;
         comboLevel = 0;
         scoreFactor = 1f;
+        objectives?.updateCombo(0, false);
     }
 
     /// <summary>A course was finished: the combo level reached so far multiplies the points of the next one.</summary>

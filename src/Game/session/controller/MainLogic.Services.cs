@@ -15,10 +15,6 @@ public partial class MainLogic
 
     private void showAds(bool video) { }
     private void showAdsForContinue() { }
-    private void showLeaderboard() { }
-    private void showAchievement() { }
-    private void updateAchievementProgress(object? args) { }
-    private void claimAchievementRewardCommand(object? args) { }
     private void shareHighscore() { }
     private void shareVideo() { }
     private void playVideo() { }
@@ -27,9 +23,6 @@ public partial class MainLogic
 
     private void onPreShowAds(object? sender, object? args) => shouldShowAds = false;
     private void onRecorderReady(object? sender, object? args) { }
-    private void onAchievementUnlocked(object? sender, object? args) { }
-    private void onRemoteAchievementUnlocked(object? sender, object? args) { }
-    private void onAchievementsLoaded(object? sender, object? args) { }
     private void onRewardAdsResult(object? sender, object? args) { }
 
     /// <summary>Amount the reward dialog pays when confirmed.</summary>
@@ -48,15 +41,4 @@ public partial class MainLogic
 
     private void onDialogPostpone(object? sender, object? args) { }
     private void onDialogCancel(object? sender, object? args) { }
-
-    /// <summary>Unlocks a locked cat, stores it and tells the scene.</summary>
-    public void unlockKitty(KittyDesc desc)
-    {
-        if (!desc.locked) return;
-        desc.locked = false;
-        desc.masked = false;
-        KittyCatalogue.writeLocal(desc, Runtime.Preferences);
-        gameStat.totalCatUnlocked += 1;
-        trigger(EventName.KittyUnlocked, this, desc);
-    }
 }

@@ -66,7 +66,7 @@ public partial class MainLogic
     {
         var store = Runtime.Preferences;
         var assets = textAssets ??= new TextAssets();
-        SardinePool.Instance.initialize();
+        setUpProgression(assets);
         kittyTypes = KittyCatalogue.load(assets, config, chineseVersion);
         KittyCatalogue.readLocal(kittyTypes, store);
         boxTypes = BoxCatalogue.load(assets, config.boxDescXml);

@@ -50,6 +50,9 @@ public partial class MainLogic
     public void cmdRestart()
     {
         stopPendingRestart();
+        // A restart from the continue countdown never reaches the game over: what was counted is kept here.
+        achievements?.writeLocal();
+        objectives?.restartUsed();
         state = GameState.Restarting;
         trigger(EventName.ResetEnd, this, this);
     }
@@ -72,6 +75,7 @@ public partial class MainLogic
     public void cmdBackToTitle()
     {
         showMask(1f);
+        resetStatistics();
         trigger(EventName.SceneSwitch, this, null);
         // Until the title scene exists, going back means a fresh game scene.
         Runtime.LoadScene(Runtime.HasScene(TITLE_SCENE) ? TITLE_SCENE : Runtime.CurrentSceneIndex);

@@ -59,7 +59,7 @@ public class KittyDesc
     }
 
     /// <summary>Background themes a cat may name; each has its group of skies and its trail.</summary>
-    public static int THEME_COUNT => KittyEffects.THEMES;
+    public const int THEME_COUNT = 2;
 
     /// <summary>Puzzle sets a cat may collect for (or <see cref="PuzzleCollections.NO_SET"/>).</summary>
     public static int PUZZLE_SET_COUNT => StandardPuzzles.SET_TITLES.Length;

@@ -74,7 +74,11 @@ public class ScoreDisplay : Component
         {
             currentScore = scoreAnim.progress(dt);
             setScoreText((int)currentScore);
-            if (scoreAnim.Completed) updatingScore = false;
+            if (scoreAnim.Completed)
+            {
+                updatingScore = false;
+                MainLogic.Objectives?.updateScore((int)currentScore);
+            }
         }
         if (updatingRoundScore)
         {

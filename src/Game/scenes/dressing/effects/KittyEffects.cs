@@ -10,7 +10,7 @@ namespace Vindle;
 /// </summary>
 public static class KittyEffects
 {
-    public const int THEMES = 2;
+    public const int THEMES = KittyDesc.THEME_COUNT;
 
     /// <summary>The catalogue's theme of the spring (basket) cats.</summary>
     public const int THEME_SPRING = 1;

@@ -11,6 +11,14 @@ public static class KittyArt
 
     public const float ModelScale = 0.85f;
 
+    /// <summary>Gives the cat its model and its slide puffs: dust, and fire for the bat cat.</summary>
+    public static void dress(SceneRuntime runtime, NeoKitty kitty)
+    {
+        kitty.visualControl = build(runtime, kitty.Transform);
+        kitty.smokeTemplate = new PuffPool(runtime, PuffArt.smoke, 16);
+        kitty.fireTemplate = new PuffPool(runtime, PuffArt.fire, 16);
+    }
+
     /// <summary>Also makes every look of the art ready: the cat is built once, while its scene is set up.</summary>
     public static KittyVisual build(SceneRuntime runtime, Transform cat)
     {

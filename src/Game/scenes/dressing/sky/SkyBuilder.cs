@@ -16,6 +16,13 @@ public static class SkyBuilder
     public const float FireworkDistance = 60f;
     public const int CloudCount = 6;
 
+    /// <summary>How each slot's picture moves: drifting clouds bob, stars and suns spin slowly, the dawn cloud and the moon keep still.</summary>
+    public static readonly int[] CloudMotions =
+    {
+        CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_ROTATE, CloudDecorate.MOTION_STILL,
+        CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_FLOAT, CloudDecorate.MOTION_STILL, CloudDecorate.MOTION_ROTATE,
+    };
+
     public static SkyRig Build(SceneRuntime runtime, Camera camera)
     {
         var root = runtime.CreateObject("Sky", camera.Transform);
@@ -69,7 +76,7 @@ public static class SkyBuilder
             cloud.speed = new Vector3(2.5f + (float)rng.NextDouble() * 3f, 0f, 0f);
             cloud.oldPos = new Vector3(-halfW - 45f, y, z);
             cloud.buffer = 280f;
-            cloud.motionTypes = CloudPictures.Motions;
+            cloud.motionTypes = CloudMotions;
             cloud.idxMap = Identity(SkyBackdrop.SLOTS);
             Decorations(runtime, obj.Transform, cloud);
             clouds[c] = cloud;

@@ -27,17 +27,9 @@ public static class SoundCatalogue
         addSeries(list, "box_land", SoundGroup.BoxLand, BOX_LAND_COUNT, ImpactSounds.BoxLanding, 0.6f);
         add(list, "hop", SoundGroup.Hop, 0, HopSound.Hop, 0.6f);
         add(list, "firework_explosion", SoundGroup.Firework, 0, FireworkSound.Explosion, 0.5f);
+        addMiniGames(list);
         return list;
     }
-
-    public static SoundGroup GroupOf(VoiceLineKind kind) => kind switch
-    {
-        VoiceLineKind.Run => SoundGroup.RunVoice,
-        VoiceLineKind.Jump => SoundGroup.JumpVoice,
-        VoiceLineKind.Fall => SoundGroup.FallVoice,
-        VoiceLineKind.Win => SoundGroup.WinVoice,
-        _ => SoundGroup.FailVoice,
-    };
 
     private static void addVoices(List<SoundRecipe> list, VoiceLineKind kind)
     {
@@ -46,7 +38,7 @@ public static class SoundCatalogue
         {
             int index = i;
             string name = $"voice_{kind.ToString().ToLowerInvariant()}_{index:00}";
-            add(list, name, GroupOf(kind), index, () => voiceLine(kind, index), 0.8f);
+            add(list, name, SoundBank.GroupOf(kind), index, () => voiceLine(kind, index), 0.8f);
         }
     }
 
@@ -56,6 +48,20 @@ public static class SoundCatalogue
         var rng = new RandomSource(seed);
         var voice = VoiceCasting.VoiceFor(kind, index);
         return CatVoiceSynth.Render(VoiceLineShapes.For(kind, rng), voice, rng.Range(0.94f, 1.06f), (uint)seed * 7919u);
+    }
+
+    private static void addMiniGames(List<SoundRecipe> list)
+    {
+        add(list, "drop_charging", SoundGroup.DropCharge, 0, DropGameSounds.Charging, 0.5f);
+        addSeries(list, "drop_jump", SoundGroup.DropJump, DropGameSounds.JUMP_COUNT, DropGameSounds.Jump, 0.6f);
+        add(list, "drop_win", SoundGroup.DropWin, 0, DropGameSounds.Win, 0.6f);
+        add(list, "drop_fall", SoundGroup.DropFall, 0, DropGameSounds.Fall, 0.6f);
+        add(list, "drop_result", SoundGroup.DropResult, 0, DropGameSounds.Result, 0.7f);
+        addSeries(list, "drop_confetti", SoundGroup.DropConfetti, DropGameSounds.CONFETTI_COUNT, DropGameSounds.Confetti, 0.5f);
+        add(list, "fish_launch", SoundGroup.FishLaunch, 0, FishGameSounds.Launch, 0.6f);
+        addSeries(list, "fish_pop", SoundGroup.FishPop, FishGameSounds.POP_COUNT, FishGameSounds.Pop, 0.5f);
+        add(list, "fish_box", SoundGroup.FishBox, 0, FishGameSounds.Box, 0.7f);
+        add(list, "fish_payout", SoundGroup.FishPayout, 0, FishGameSounds.Payout, 0.7f);
     }
 
     private static void addMisc(List<SoundRecipe> list)

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Vindle;
+
+/// <summary>Turns its object slowly about the vertical and bobs it, so a pickup catches the eye.</summary>
+public sealed class Spin : Component
+{
+    public float degreesPerSecond = 70f;
+    public float bob = 0.08f;
+
+    private Vector3 home;
+    private float phase;
+
+    protected override void Start()
+    {
+        home = Transform.LocalPosition;
+        phase = Transform.Position.X * 0.7f;
+    }
+
+    protected override void Update()
+    {
+        float t = Time.Time;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (t * degreesPerSecond + phase * 50f) * MathF.PI / 180f);
+        Transform.LocalPosition = home + new Vector3(0f, bob * MathF.Sin(t * 3f + phase), 0f);
+    }
+}

@@ -1,0 +1,19 @@
+using Engine.Randomness;
+
+namespace Vindle;
+
+/// <summary>One more life: the next fall revives the cat at once, without the continue dialog.</summary>
+public class ExtraLifePrize : KittyDropFruitPrize
+{
+    public ExtraLifePrize()
+    {
+        requiredFruit = 6;
+        title = "+1 life";
+    }
+
+    public override void InitPrize(RandomSource random)
+    {
+    }
+
+    public override void DoEffect(KittyDropManager manager) => manager.addExtraLife();
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Vindle;
+
+/// <summary>
+/// A row of cake pieces in one column. At set-up it picks the piece with the box, takes pieces away as the
+/// player gets further, and places at most one fruit and maybe a fish. The cat is carried by the platform it
+/// landed on until it leaps again.
+/// </summary>
+public class Platform : Component
+{
+    public bool isFirstPlatform;
+
+    /// <summary>The column a first platform stands in (a spawned one is told by its spawner).</summary>
+    public bool left = true;
+
+    /// <summary>A first platform the cat starts on: it counts as landed on, so the first leap cannot land back on it.</summary>
+    public bool startsWithKitty;
+    public KittyDropManager? manager;
+    public PlatformPiece[] pieces = Array.Empty<PlatformPiece>();
+
+    /// <summary>Walk targets, one per piece position; missing pieces' ledges are dropped at set-up.</summary>
+    public List<Transform> ledges = new();
+    public Transform? ledgeTarget;
+
+    /// <summary>Looks of the pieces: one is drawn per platform for all its pieces.</summary>
+    public int[] cakeTextures = { 0 };
+    public float fruitChance = 0.33f;
+    public bool fishActive;
+    public bool landed;
+    public Transform? kittyTr;
+    public Vector3 kittyStartPoint;
+
+    /// <summary>Seconds after a box landing before the cat walks to the ledge, and the walk's length.</summary>
+    public float walkDelay = 0.25f, walkTime = 0.25f;
+
+    /// <summary>The piece holding the box, and the pieces taken away, after set-up.</summary>
+    public int BoxPiece { get; private set; } = -1;
+    public bool[] Removed { get; private set; } = Array.Empty<bool>();
+
+    public bool alreadyHit => landed;
+
+    /// <summary>Height of the pieces' top in the platform's frame: the platform stands on its surface.</summary>
+    public const float SURFACE_Y = 0f;
+
+    protected override void Start()
+    {
+        if (!isFirstPlatform || manager == null) return;
+        InitPlatform(left, manager);
+        if (!startsWithKitty) return;
+        landed = true;
+        foreach (var p in pieces) p.DisableTriggers();
+        RemoveBox();
+        manager.revivalTr = ledgeTarget;
+        if (manager.kittyTr != null && ledgeTarget != null)
+        {
+            manager.kittyTr.Position = ledgeTarget.Position;
+            manager.kittyTr.SetParent(Transform);
+            manager.kittyTr.Rotation = KittyDropManager.facing(manager.directionMod);
+        }
+    }
+
+    public void InitPlatform(bool left, KittyDropManager mgr)
+    {
+        manager ??= mgr;
+        landed = false;
+        var rng = Random;
+        int skin = cakeTextures.Length == 0 ? 0 : cakeTextures[(int)(rng.Value * 100f) % cakeTextures.Length];
+        int count = pieces.Length;
+        if (count == 0) return;
+        bool tutorial = manager.Tutorializing();
+        int b = tutorial ? Math.Min(2, count - 1) : (int)(rng.Value * 100f) % count;
+        BoxPiece = b;
+        Removed = pickRemoved(b, rng);
+        var allLedges = new List<Transform>(ledges);
+        ledges.Clear();
+        bool fruitPlaced = false;
+        for (int i = 0; i < count; i++)
+        {
+            if (i == b)
+            {
+                fishActive = rng.Value < manager.FishSpawnChance();
+                manager.CheckFishSpawn(fishActive);
+            }
+            bool fruit = false;
+            if (!tutorial && !fruitPlaced && i != b && !Removed[i] && rng.Value <= fruitChance)
+            {
+                fruit = true;
+                fruitPlaced = true;
+            }
+            pieces[i].InitPiece(i == b, fishActive && i >= b, fruit, skin, this);
+            pieces[i].SceneObject.SetActive(!Removed[i]);
+            if (!Removed[i] && i < allLedges.Count) ledges.Add(allLedges[i]);
+        }
+        if (ledges.Count > 0) ledgeTarget = left ? ledges[^1] : ledges[0];
+    }
+
+    private bool[] pickRemoved(int box, Engine.Randomness.RandomSource rng)
+    {
+        var removed = new bool[pieces.Length];
+        var odds = manager!.PlatformSpawnChanceTable();
+        float r = rng.Value;
+        int take = r < odds.Z ? 2 : r < odds.Y ? 1 : 0;
+        var candidates = new List<int>();
+        for (int i = 0; i < pieces.Length; i++) if (i != box) candidates.Add(i);
+        for (int k = 0; k < take && candidates.Count > 0; k++)
+        {
+            int at = (int)(rng.Value * 100f) % candidates.Count;
+            removed[candidates[at]] = true;
+            candidates.RemoveAt(at);
+        }
+        return removed;
+    }
+
+    /// <summary>The cat has landed on this platform, in the box or on a plain piece.</summary>
+    public void KittyContact(Transform kitty, bool box, int score)
+    {
+        if (manager == null) return;
+        landed = true;
+        kittyTr = kitty;
+        var body = kitty.SceneObject.GetComponent<RigidBody>();
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.IsKinematic = true;
+        }
+        kitty.SetParent(Transform);
+        // The volume reaches a little above the cake: the cat is set down on the surface it touched.
+        var local = kitty.LocalPosition;
+        kitty.LocalPosition = new Vector3(local.X, SURFACE_Y, 0f);
+        kittyStartPoint = kitty.LocalPosition;
+        manager.LandOnPlatform(box, score);
+        manager.revivalTr = ledgeTarget;
+        manager.dispatch(DropGameEvent.KittyLand);
+        foreach (var p in pieces) p.DisableTriggers();
+        if (!box)
+        {
+            manager.OnKittyWalkEnd();
+            return;
+        }
+        if (fishActive)
+        {
+            manager.grantFish();
+            fishActive = false;
+        }
+        walkToLedge(kitty);
+    }
+
+    private void walkToLedge(Transform kitty)
+    {
+        var from = kittyStartPoint;
+        var to = ledgeTarget != null ? Transform.InverseTransformPoint(ledgeTarget.Position) : from;
+        to.Y = from.Y;
+        var mgr = manager!;
+        Tween.Value(this, 0f, 1f, walkTime, t => kitty.LocalPosition = Vector3.Lerp(from, to, t))
+            .SetDelay(walkDelay)
+            .OnUpdate(_ => { if (mgr.kittyAnim?.Last != DropKittyAnim.RUN) mgr.kittyAnim?.trigger(DropKittyAnim.RUN); })
+            .OnComplete(mgr.OnKittyWalkEnd);
+    }
+
+    /// <summary>After the cat has landed here: the boxes go and the fruit is hidden, so nothing is taken twice.</summary>
+    public void RemoveBox()
+    {
+        if (!landed) return;
+        foreach (var p in pieces)
+        {
+            p.removeBox();
+            p.fruitObj?.hideFruit();
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Vindle;
+
+/// <summary>
+/// The drop game's dialogs: the continue dialog with its cost, video button, continues left and time bar; the
+/// not-enough-sardines dialog; the question before leaving; and the results screen beside the bests.
+/// </summary>
+public static class DropGameDialogsBuilder
+{
+    public const int CONTINUES = 3;
+
+    /// <summary>Builds every dialog; returns the leave question, which the back key opens.</summary>
+    public static KittyDropConfirmDlg build(SceneRuntime runtime, KittyDropManager m)
+    {
+        var root = runtime.CreateObject("DropDialogs");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.SortOrder = 10;
+        var gui = root.AddComponent<KittyDropGUI>();
+        var noSardines = notEnough(runtime, root.Transform, m, gui);
+        gui.insufficientSardineDialog = noSardines;
+        m.countdownGroup = continueDialog(runtime, root.Transform, m, gui, noSardines);
+        var leave = leaveDialog(runtime, root.Transform, m);
+        m.resultsScreen = results(runtime, root.Transform, m);
+        DropGameServices.wire(runtime, m, gui);
+        return leave;
+    }
+
+    private static KittyDropCountdownGroup continueDialog(SceneRuntime runtime, Transform parent, KittyDropManager m, KittyDropGUI gui, KittyDropConfirmDlg noSardines)
+    {
+        var panel = DialogParts.panel(runtime, "ContinueDialog", parent, new Vector2(560f, 430f), "Continue?");
+        var g = panel.root.SceneObject.AddComponent<KittyDropCountdownGroup>();
+        g.rectTr = panel.root;
+        g.manager = m;
+        g.displayPos = Vector2.Zero;
+        g.noSardineDlg = noSardines;
+        var card = panel.card.Transform;
+
+        var bar = UiParts.image(runtime, "TimeTrack", card, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(440f, 22f), new Color(0.85f, 0.8f, 0.85f), 11f);
+        var fill = UiParts.image(runtime, "TimeFill", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(436f, 18f), DialogParts.Strawberry, 9f);
+        fill.FillMethod = FillMethod.Horizontal;
+        g.barFill = fill;
+
+        var hearts = new DropContinueIndicator[CONTINUES];
+        for (int i = 0; i < CONTINUES; i++)
+        {
+            var h = UiParts.image(runtime, "Continue" + i, card, new Vector2(0.5f, 1f), new Vector2((i - 1) * 64f, -84f), new Vector2(52f, 52f), Color.White, 0f);
+            h.Texture = MiniGameIcons.Heart;
+            var ind = h.SceneObject.AddComponent<DropContinueIndicator>();
+            ind.image = h;
+            ind.fullColor = Color.White;
+            hearts[i] = ind;
+        }
+        g.indicators = hearts;
+
+        var pay = DialogParts.button(runtime, "ContinueButton", card, new Vector2(-115f, -10f), new Vector2(210f, 84f), "", DialogParts.Mint, g.spendUsage);
+        var costIcon = UiParts.image(runtime, "CostIcon", pay.Transform, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(66f, 44f), Color.White, 0f);
+        costIcon.Texture = MiniGameIcons.Sardine;
+        g.costIcon = costIcon.Rect;
+        g.costText = UiParts.text(runtime, "Cost", pay.Transform, new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(90f, 60f), 40f, Color.White, "1");
+        g.FreeText = UiParts.text(runtime, "Free", pay.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f), 36f, Color.White, "FREE");
+        g.FreeText.Enabled = false;
+        g.continueBtn = pay.GetComponent<Button>();
+
+        var video = DialogParts.button(runtime, "VideoButton", card, new Vector2(115f, -10f), new Vector2(210f, 84f), "Watch", DialogParts.Blueberry, gui.WatchAds);
+        var ads = video.SceneObject.AddComponent<KittyDropAdsButton>();
+        ads.button = video.GetComponent<Button>();
+        ads.gui = gui;
+
+        var skip = DialogParts.button(runtime, "SkipButton", card, new Vector2(0f, -128f), new Vector2(240f, 62f), "No thanks", DialogParts.Plain, g.CloseEarly, 28f);
+        g.skipBtnObj = skip;
+        panel.root.Visible = false;
+        return g;
+    }
+
+    private static KittyDropConfirmDlg notEnough(SceneRuntime runtime, Transform parent, KittyDropManager m, KittyDropGUI gui)
+    {
+        var panel = DialogParts.panel(runtime, "NotEnoughSardines", parent, new Vector2(560f, 360f), "Not enough sardines", veil: true);
+        panel.root.DrawOrder = 5;
+        var dlg = panel.root.SceneObject.AddComponent<KittyDropConfirmDlg>();
+        dlg.rect = panel.root;
+        var card = panel.card.Transform;
+        UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(480f, 90f), 30f, DialogParts.Ink, "This continue costs more sardines\nthan you have.").OutlineWidth = 0f;
+        DialogParts.button(runtime, "WatchButton", card, new Vector2(-115f, -70f), new Vector2(210f, 76f), "Watch", DialogParts.Blueberry, gui.WatchAds);
+        DialogParts.button(runtime, "CloseButton", card, new Vector2(115f, -70f), new Vector2(210f, 76f), "OK", DialogParts.Strawberry, () => m.countdownGroup?.CloseSardineDlg());
+        panel.root.Visible = false;
+        return dlg;
+    }
+
+    private static KittyDropConfirmDlg leaveDialog(SceneRuntime runtime, Transform parent, KittyDropManager m)
+    {
+        var panel = DialogParts.panel(runtime, "LeaveDialog", parent, new Vector2(560f, 330f), "Leave the game?", veil: true);
+        var dlg = panel.root.SceneObject.AddComponent<KittyDropConfirmDlg>();
+        dlg.rect = panel.root;
+        dlg.goHome = () => MiniGameExit.toTitle(runtime);
+        dlg.shown = open =>
+        {
+            m.controlsBlocked = open;
+            runtime.Clock.TimeScale = open ? 0f : 1f;
+        };
+        var card = panel.card.Transform;
+        UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(480f, 70f), 30f, DialogParts.Ink, "This run will end.").OutlineWidth = 0f;
+        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -60f), new Vector2(210f, 76f), "Stay", DialogParts.Mint, dlg.Close);
+        DialogParts.button(runtime, "HomeButton", card, new Vector2(115f, -60f), new Vector2(210f, 76f), "Title", DialogParts.Strawberry, dlg.ReturnHome);
+        var home = DialogParts.button(runtime, "PauseButton", parent, new Vector2(0f, 0f), new Vector2(64f, 64f), "II", DialogParts.Plain, dlg.Open, 30f);
+        home.Anchor = new Vector2(0f, 1f);
+        home.AnchoredPosition = new Vector2(42f, -150f);
+        panel.root.Visible = false;
+        return dlg;
+    }
+
+    private static readonly string[] RowNames = { "Score", "Jumps", "Boxes", "Best combo" };
+
+    private static KittyDropResultsScreen results(SceneRuntime runtime, Transform parent, KittyDropManager m)
+    {
+        var panel = DialogParts.panel(runtime, "ResultsScreen", parent, new Vector2(640f, 520f), "Results", veil: true);
+        var screen = panel.root.SceneObject.AddComponent<KittyDropResultsScreen>();
+        screen.rect = panel.root;
+        screen.reloadScene = () => runtime.LoadScene(DropGameSceneBuilder.BUILD_INDEX);
+        var card = panel.card.Transform;
+        UiParts.text(runtime, "NowHeader", card, new Vector2(0.5f, 1f), new Vector2(60f, -36f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "NOW").OutlineWidth = 0f;
+        UiParts.text(runtime, "BestHeader", card, new Vector2(0.5f, 1f), new Vector2(200f, -36f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "BEST").OutlineWidth = 0f;
+        var current = new Text[4];
+        var best = new Text[4];
+        var tags = new RectTransform[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float y = -84f - i * 58f;
+            var row = UiParts.image(runtime, "Row" + i, card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(560f, 50f), i % 2 == 0 ? new Color(1f, 0.93f, 0.88f) : new Color(0.98f, 0.9f, 0.95f), 14f);
+            UiParts.text(runtime, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(190f, 44f), 28f, DialogParts.Ink, RowNames[i]).OutlineWidth = 0f;
+            current[i] = UiParts.text(runtime, "Now", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(140f, 44f), 32f, Color.White, "0");
+            best[i] = UiParts.text(runtime, "Best", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 0f), new Vector2(140f, 44f), 32f, Color.White, "0");
+            var tag = UiParts.image(runtime, "NewBest", row.Transform, new Vector2(1f, 0.5f), new Vector2(6f, 14f), new Vector2(74f, 30f), DialogParts.Strawberry, 12f);
+            UiParts.text(runtime, "NewText", tag.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(74f, 30f), 20f, Color.White, "NEW!");
+            tags[i] = tag.Rect!;
+            tags[i].Visible = false;
+        }
+        screen.currentLabels = current;
+        screen.bestLabels = best;
+        screen.newBestTags = tags;
+        screen.newBestColor = new Color(0.35f, 0.85f, 0.35f);
+        DialogParts.button(runtime, "RestartButton", card, new Vector2(-130f, -200f), new Vector2(230f, 80f), "Play again", DialogParts.Mint, screen.Restart);
+        DialogParts.button(runtime, "TitleButton", card, new Vector2(130f, -200f), new Vector2(230f, 80f), "Title", DialogParts.Strawberry, () => MiniGameExit.toTitle(runtime));
+        panel.root.Visible = false;
+        return screen;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Vindle;
+
+/// <summary>
+/// The tutorial's part of the game scene: the player of the lessons, the lesson and goal cards, the retry
+/// prompt, the demonstrating paw, the control demo (hidden) and the intro prompt.
+/// </summary>
+public static class TutorialUiBuilder
+{
+    public const int DRAW_ORDER = 900;
+
+    /// <summary>Ring turn of the paw in degrees per second; the scene sets it, a slow turn reads as waiting.</summary>
+    public const float PAW_RING_SPEED = 120f;
+
+    /// <summary>The cat's speeds at which the slide and the jump instruction come on the lesson course.</summary>
+    public const float SLIDE_TRIGGER_SPEED = 10f;
+    public const float JUMP_TRIGGER_SPEED = 11.4f;
+
+    private static readonly Color PanelColor = new(0.2f, 0.27f, 0.44f, 0.94f);
+    private static readonly Color TitleColor = Color.White;
+    private static readonly Color LineColor = new(0.93f, 0.95f, 1f);
+    private static readonly Color KeyColor = new(1f, 0.85f, 0.4f);
+    private static readonly Color Outline = new(0.2f, 0.15f, 0.3f);
+
+    public readonly record struct Parts(TutorialPlayer player, TouchPaw paw, ControlDemo demo, IntroLevelUpPromptText introText);
+
+    public static Parts build(SceneRuntime runtime, Canvas canvas, MainLogic logic, NeoKitty? kitty)
+    {
+        var root = canvas.SceneObject.Transform;
+        var layer = runtime.CreateObject("TutorialLayer", root);
+        var layerRect = layer.AddComponent<RectTransform>();
+        layerRect.Stretch();
+        layerRect.DrawOrder = DRAW_ORDER;
+
+        var tutorImg = buildCard(runtime, layer.Transform, "LessonCard", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(680f, 230f));
+        var goalImg = buildCard(runtime, layer.Transform, "GoalCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 250f));
+        var retry = text(runtime, layer.Transform, "RetryPrompt", new Vector2(0f, 150f), new Vector2(900f, 80f), 56f, TitleColor);
+        var retryKeys = text(runtime, layer.Transform, "RetryKeyHint", new Vector2(0f, 92f), new Vector2(900f, 50f), 34f, KeyColor);
+        retry.Rect!.Visible = false;
+        retryKeys.Rect!.Visible = false;
+        var paw = buildPaw(runtime, layer.Transform);
+        var demo = buildDemo(runtime, layer.Transform);
+        var intro = buildIntroPrompt(runtime, layer.Transform);
+
+        var obj = runtime.CreateObject("TutorialPlayer");
+        var player = obj.AddComponent<TutorialPlayer>();
+        player.cat = kitty;
+        player.paw = paw;
+        player.tutorImg = tutorImg;
+        player.goalImg = goalImg;
+        player.instructionsEn = LessonPictures.instructions(LessonTexts.English);
+        player.instructionsCn = LessonPictures.instructions(LessonTexts.Chinese);
+        player.goalsEn = LessonPictures.goals(LessonTexts.English);
+        player.goalsCn = LessonPictures.goals(LessonTexts.Chinese);
+        player.retryPrompt = retry;
+        player.retryKeyHint = retryKeys;
+        player.slideTriggerSpeed = SLIDE_TRIGGER_SPEED;
+        player.jumpTriggerSpeed = JUMP_TRIGGER_SPEED;
+        logic.tutorControl = player;
+        return new Parts(player, paw, demo, intro);
+    }
+
+    private static LessonCard buildCard(SceneRuntime runtime, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = element(runtime, parent, name, anchor, position, size);
+        var back = obj.AddComponent<Image>();
+        back.Color = PanelColor;
+        back.CornerRadius = 30f;
+        back.RaycastTarget = false;
+        var card = obj.AddComponent<LessonCard>();
+        card.panel = obj.GetComponent<RectTransform>();
+        float artW = LessonArt.Width * 0.95f, artH = LessonArt.Height * 0.95f;
+        var artObj = element(runtime, obj.Transform, "Art", new Vector2(0f, 0.5f), new Vector2(artW * 0.5f + 18f, 0f), new Vector2(artW, artH));
+        card.art = artObj.AddComponent<Image>();
+        card.art.RaycastTarget = false;
+        float textX = artW + 36f, textW = size.X - textX - 20f;
+        float cx = -size.X * 0.5f + textX + textW * 0.5f;
+        card.title = text(runtime, obj.Transform, "Title", new Vector2(cx, size.Y * 0.24f), new Vector2(textW, 64f), 42f, TitleColor);
+        card.mouseLine = text(runtime, obj.Transform, "MouseLine", new Vector2(cx, -size.Y * 0.04f), new Vector2(textW, 70f), 28f, LineColor);
+        card.mouseLine.Wrap = true;
+        card.keyLine = text(runtime, obj.Transform, "KeyLine", new Vector2(cx, -size.Y * 0.3f), new Vector2(textW, 44f), 30f, KeyColor);
+        card.hide();
+        return card;
+    }
+
+    private static TouchPaw buildPaw(SceneRuntime runtime, Transform parent)
+    {
+        var obj = element(runtime, parent, "TouchPaw", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        var paw = obj.AddComponent<TouchPaw>();
+        paw.rootTr = obj.GetComponent<RectTransform>();
+        var ring = element(runtime, obj.Transform, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        paw.ringTr = ring.GetComponent<RectTransform>();
+        const int dots = 10;
+        paw.ringDots = new RectTransform[dots];
+        paw.ringDotImages = new Image[dots];
+        for (int i = 0; i < dots; i++)
+        {
+            var dot = element(runtime, ring.Transform, "RingDot", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22f, 22f));
+            var image = dot.AddComponent<Image>();
+            image.Texture = PawArt.RingDot;
+            image.RaycastTarget = false;
+            paw.ringDots[i] = dot.GetComponent<RectTransform>()!;
+            paw.ringDotImages[i] = image;
+        }
+        var pawObj = element(runtime, obj.Transform, "Paw", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f));
+        paw.pawTr = pawObj.GetComponent<RectTransform>();
+        paw.paw = pawObj.AddComponent<Image>();
+        paw.paw.Texture = PawArt.Paw;
+        paw.paw.RaycastTarget = false;
+        paw.rotateSpeed = PAW_RING_SPEED;
+        paw.layRing();
+        return paw;
+    }
+
+    // The film panel exists as the scene had it, hidden; nothing in the game opens it.
+    private static ControlDemo buildDemo(SceneRuntime runtime, Transform parent)
+    {
+        var obj = element(runtime, parent, "ControlDemo", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 520f));
+        var demo = obj.AddComponent<ControlDemo>();
+        demo.panelTr = obj.GetComponent<RectTransform>();
+        demo.background = image(runtime, obj.Transform, "Background", Vector2.Zero, new Vector2(900f, 520f), PanelColor, null, 30f);
+        demo.platform = image(runtime, obj.Transform, "Platform", new Vector2(0f, -120f), new Vector2(760f, 40f), Palette.Sponge, null, 10f);
+        demo.slideBox = image(runtime, obj.Transform, "SlideBox", new Vector2(250f, -60f), new Vector2(110f, 80f), Palette.Cardboard, null, 8f);
+        demo.jumpBoxBack = image(runtime, obj.Transform, "JumpBoxBack", new Vector2(250f, -20f), new Vector2(110f, 160f), Palette.CardboardDark, null, 8f);
+        demo.jumpBoxFront = image(runtime, obj.Transform, "JumpBoxFront", new Vector2(250f, -40f), new Vector2(110f, 120f), Palette.Cardboard, null, 8f);
+        demo.cat = image(runtime, obj.Transform, "Cat", new Vector2(-300f, -70f), new Vector2(80f, 60f), Palette.Peach, null, 24f);
+        demo.hand = image(runtime, obj.Transform, "Hand", new Vector2(0f, -200f), new Vector2(90f, 90f), Color.White, PawArt.Paw, 0f);
+        demo.pressMark = image(runtime, obj.Transform, "PressMark", new Vector2(0f, -150f), new Vector2(60f, 20f), Palette.Gold, null, 10f);
+        demo.swipeIndicator = image(runtime, obj.Transform, "SwipeIndicator", new Vector2(80f, -150f), new Vector2(30f, 80f), Palette.Gold, null, 12f);
+        demo.actionMarker = element(runtime, obj.Transform, "ActionMarker", new Vector2(0.5f, 0.5f), new Vector2(60f, -70f), new Vector2(10f, 10f)).GetComponent<RectTransform>();
+        demo.endMarker = element(runtime, obj.Transform, "EndMarker", new Vector2(0.5f, 0.5f), new Vector2(330f, -70f), new Vector2(10f, 10f)).GetComponent<RectTransform>();
+        demo.jumpMarker = element(runtime, obj.Transform, "JumpMarker", new Vector2(0.5f, 0.5f), new Vector2(200f, 120f), new Vector2(10f, 10f)).GetComponent<RectTransform>();
+        demo.handReadyImg = PawArt.Paw;
+        demo.handPressImg = PawArt.Paw;
+        demo.title = text(runtime, obj.Transform, "Title", new Vector2(0f, 200f), new Vector2(600f, 70f), 48f, TitleColor);
+        demo.slideTitleCn = LessonTexts.Chinese.slideTitle;
+        demo.jumpTitleCn = LessonTexts.Chinese.jumpTitle;
+        var group = element(runtime, obj.Transform, "Buttons", new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(220f, 70f));
+        demo.btnGrp = group.GetComponent<RectTransform>();
+        var frame = group.AddComponent<Image>();
+        frame.Color = Palette.Orange;
+        frame.CornerRadius = 24f;
+        group.AddComponent<Button>();
+        text(runtime, group.Transform, "Ok", Vector2.Zero, new Vector2(220f, 70f), 36f, TitleColor).Content = "OK";
+        var confirm = group.AddComponent<ConfirmDemoButton>();
+        confirm.demo = demo;
+        confirm.frame = demo.btnGrp;
+        return demo;
+    }
+
+    private static IntroLevelUpPromptText buildIntroPrompt(SceneRuntime runtime, Transform parent)
+    {
+        var t = text(runtime, parent, "IntroLevelUpPrompt", new Vector2(0f, 210f), new Vector2(900f, 90f), 48f, new Color(1f, 0.6f, 0.85f));
+        var promptText = t.SceneObject.AddComponent<IntroLevelUpPromptText>();
+        promptText.text = t;
+        var prompt = t.SceneObject.AddComponent<IntroLevelUpPrompt>();
+        prompt.promptText = promptText;
+        prompt.messages = new[] { "You've got it!", "Slide boxes!", "Jump boxes!", "Flying boxes!", "Boxes with legs!" };
+        return promptText;
+    }
+
+    private static Image image(SceneRuntime runtime, Transform parent, string name, Vector2 position, Vector2 size, Color color, Texture? texture, float corner)
+    {
+        var obj = element(runtime, parent, name, new Vector2(0.5f, 0.5f), position, size);
+        var i = obj.AddComponent<Image>();
+        i.Color = color;
+        i.Texture = texture;
+        i.CornerRadius = corner;
+        i.RaycastTarget = false;
+        return i;
+    }
+
+    private static SceneObject element(SceneRuntime runtime, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = runtime.CreateObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.Anchor = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    private static Text text(SceneRuntime runtime, Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var obj = element(runtime, parent, name, new Vector2(0.5f, 0.5f), position, size);
+        var t = obj.AddComponent<Text>();
+        t.FontSize = fontSize;
+        t.Color = color;
+        t.OutlineWidth = 3f;
+        t.OutlineColor = Outline;
+        return t;
+    }
+}

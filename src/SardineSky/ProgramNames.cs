@@ -1,0 +1,15 @@
+namespace SardineSky;
+
+/// <summary>
+/// The names the program gives the engine: where a player's settings and log are kept, and what the
+/// window is called. Changing the folder or log name moves every player's data, so they stay put.
+/// </summary>
+public static class ProgramNames
+{
+    /// <summary>The data folder under <c>$XDG_DATA_HOME</c> or <c>~/.local/share</c>.</summary>
+    public const string DataFolder = "sardine-sky";
+
+    public const string LogFile = "sardine-sky.log";
+
+    public const string WindowTitle = "Sardine Sky";
+}
