@@ -159,7 +159,7 @@ public static class TitleSceneBuilder
     /// <summary>The title's music and the unlock chime, from the shared sound bank.</summary>
     private static void attachSounds(SceneRuntime runtime, TitleControl control)
     {
-        var bank = SoundBank.Shared;
+        var bank = SharedSounds.Bank;
         var sounds = runtime.CreateObject("TitleSounds");
         var music = sounds.AddComponent<PlaybackControl>();
         music.gameRunning = () => false;

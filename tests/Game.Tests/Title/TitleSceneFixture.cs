@@ -11,13 +11,14 @@ namespace Game.Tests.Title;
 /// <summary>The whole title scene in a headless host, seeded, with a scripted pointer and keys and a store the test may fill first.</summary>
 public sealed class TitleSceneFixture : IDisposable
 {
-    public TitleSceneFixture(IPreferenceStore? store = null, Action<TitleControl>? configure = null, bool withGame = true)
+    public TitleSceneFixture(IPreferenceStore? store = null, Action<TitleControl>? configure = null, bool withGame = true, Action<SceneRuntime>? before = null)
     {
         Store = store ?? new MemoryPreferenceStore();
         Runtime = new SceneRuntime(1, Store);
         Input = new ScriptedInput();
         Runtime.Input.AddSource(Input);
         Host = new HeadlessHost(Runtime);
+        before?.Invoke(Runtime);
         Runtime.RegisterScene(TitleSceneBuilder.BUILD_INDEX, rt => Control = TitleSceneBuilder.Build(rt, configure));
         if (withGame) GameSceneBuilder.Register(Runtime);
         Runtime.LoadSceneNow(TitleSceneBuilder.BUILD_INDEX);

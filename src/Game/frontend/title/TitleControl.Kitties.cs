@@ -46,27 +46,10 @@ public partial class TitleControl
         trigger(EventName.KittyUnlocked, this, desc);
     }
 
-    /// <summary>The statistic a cat's unlock sets, by catalogue index; null for a cat without one.</summary>
-    public static string? unlockedProperty(int catIndex) => catIndex switch
-    {
-        0 => PrefKeys.CHOCO_UNLOCKED,
-        1 => PrefKeys.VANILLA_UNLOCKED,
-        2 => PrefKeys.MRWHITE_UNLOCKED,
-        3 => PrefKeys.HOLA_UNLOCKED,
-        4 => PrefKeys.PUDDIN_UNLOCKED,
-        5 => PrefKeys.LUCKY_UNLOCKED,
-        6 => PrefKeys.SUSHI_UNLOCKED,
-        7 => PrefKeys.PAN_UNLOCKED,
-        8 => PrefKeys.QUENBY_UNLOCKED,
-        9 => PrefKeys.BATCAT_UNLOCKED,
-        12 => PrefKeys.GINGER_UNLOCKED,
-        _ => null,
-    };
-
     private void updateCatUnlockedProperties(KittyDesc desc)
     {
-        incrementStatistic(PrefKeys.TOTAL_CAT_UNLOCKED, 1);
-        if (unlockedProperty(desc.index) is string name) setStatistic(name, true);
+        incrementStatistic(PropertyName.TotalCatUnlocked, 1);
+        if (MainLogic.unlockPropertyOf(desc.index) is PropertyName flag) setStatistic(flag, true);
     }
 
     private void claimPurchasedKitty(int position)
@@ -79,20 +62,28 @@ public partial class TitleControl
         if (achievementName(args) is not string name) return;
         storeAchievement(args);
         service().unlock(achievementServiceId(args));
-        incrementStatistic(PrefKeys.ACHIEVEMENTS, 1);
+        incrementStatistic(PropertyName.Achievements, 1);
         claimAchievementReward(name);
     }
 
     private void onRemoteAchievementUnlocked(object? sender, object? args)
     {
         if (achievementName(args) is not string name) return;
-        incrementStatistic(PrefKeys.ACHIEVEMENTS, 1);
+        incrementStatistic(PropertyName.Achievements, 1);
         claimAchievementReward(name);
     }
 
-    /// <summary>The first cat rewarded for the achievement is unlocked; only when no cat is, its accessories are.</summary>
+    /// <summary>
+    /// Pays an achievement's reward, once per run of the program: the first cat rewarded for it is unlocked; only
+    /// when no cat is, its accessory.
+    /// </summary>
     public void claimAchievementReward(string achievementName)
     {
+        if (achievements?.findByName(achievementName) is Achievement achievement)
+        {
+            achievements.claimAchievementReward(achievement, kittyTypes, unlockKitty);
+            return;
+        }
         foreach (var cat in kittyTypes)
         {
             if (cat.rewardFor != achievementName) continue;

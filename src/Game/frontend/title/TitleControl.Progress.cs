@@ -3,35 +3,60 @@ namespace Vindle;
 // What the title asks of the progression stores: achievements and statistics, and the accessory catalogue.
 public partial class TitleControl
 {
-    private void initializeAchievements() { }
+    private AchievementStore? achievements;
 
-    private void registerAchievementIds(IGameServiceControl service) { }
+    public AchievementStore? Achievements => achievements;
 
-    private void loadServiceAchievements(IGameServiceControl service) { }
-
-    private static string? achievementName(object? achievement) => achievement as string;
-
-    private static string achievementServiceId(object? achievement) => "";
-
-    private void storeAchievement(object? achievement) { }
-
-    /// <summary>Whether unlocking the named achievement would go through: it exists, is active and not yet unlocked.</summary>
-    private bool canUnlockAchievement(string name) => false;
-
-    private void unlockAchievement(string name) { }
-
-    private void incrementStatistic(string name, int amount)
+    private void initializeAchievements()
     {
-        var store = Runtime.Preferences;
-        store.SetInt(name, store.GetInt(name) + amount);
+        achievements = AchievementStore.Instance;
+        achievements.initialize(assets(), config.achievementDescXml);
+        achievements.readLocal();
     }
 
-    private void setStatistic(string name, bool value) => Runtime.Preferences.SetInt(name, value ? 1 : 0);
+    private void registerAchievementIds(IGameServiceControl service) => achievements?.registerAchievementIds(service);
 
-    private void updateAchievementProgress(object? args) { }
+    private void loadServiceAchievements(IGameServiceControl service) => achievements?.loadAchievements(service);
+
+    private static string? achievementName(object? achievement) => achievement switch
+    {
+        Achievement a => a.name,
+        string name => name,
+        _ => null,
+    };
+
+    private static string achievementServiceId(object? achievement) => (achievement as Achievement)?.service_id ?? "";
+
+    private void storeAchievement(object? achievement)
+    {
+        if (achievement is Achievement a) achievements?.writeLocal(a.id);
+    }
+
+    /// <summary>Whether unlocking the named achievement would go through: it exists, is active and not yet unlocked.</summary>
+    private bool canUnlockAchievement(string name) =>
+        achievements?.findByName(name) is Achievement a && a.activated && !a.unlocked;
+
+    private void unlockAchievement(string name) => achievements?.unlock(name);
+
+    private void incrementStatistic(PropertyName name, int amount)
+    {
+        achievements?.update(name, amount, true);
+        achievements?.writeLocal(name);
+    }
+
+    private void setStatistic(PropertyName name, bool value)
+    {
+        achievements?.update(name, value);
+        achievements?.writeLocal(name);
+    }
+
+    private void updateAchievementProgress(object? args)
+    {
+        if (args is Achievement a) service().increment(a.service_id, AchievementStore.progressSteps(a));
+    }
 
     /// <summary>The progress of the named achievement, 0 to 1, or null when there is no such achievement.</summary>
-    public float? achievementPercent(string name) => null;
+    public float? achievementPercent(string name) => achievements?.findByName(name)?.percent;
 
     private static AccessoryCache accessories => AccessoryCache.Instance;
 

@@ -107,7 +107,7 @@ public partial class TitleControl
             Log.Warn($"accessory {id} cannot be bought: no statistic records its purchase; no sardines taken");
             return;
         }
-        setStatistic(property.ToString(), true);
+        setStatistic(property, true);
         if (accessoryNeedsPurchase(id))
         {
             Log.Warn($"accessory {id} did not unlock through its statistic '{property}'; no sardines taken");
