@@ -96,7 +96,8 @@ public partial class KittyCondition : Component
         if (!m.Success) return desc.condition;
         int n = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         if (percent is not float p) return replace(desc.condition, m, n.ToString(CultureInfo.InvariantCulture));
-        int c = (int)MathF.Floor(p * n);
+        // Progress past the goal (a statistic beyond its target) must not read as a negative count.
+        int c = Math.Min((int)MathF.Floor(p * n), n);
         string counter = c <= 0
             ? n.ToString(CultureInfo.InvariantCulture)
             : (n - c).ToString(CultureInfo.InvariantCulture) + (chinese ? "" : MORE);
@@ -121,7 +122,8 @@ public partial class KittyCondition : Component
             priceText.Content = priceLabel(desc.price);
         }
         purchaseBtn?.SetActive(true);
-        setPurchaseActive?.Invoke(forSale);
+        // A cat bought through an achievement that waits for an earlier tier cannot be bought yet.
+        setPurchaseActive?.Invoke(forSale && (TitleControl.findInstance()?.canBuyKitty(desc) ?? false));
     }
 
     public static string priceLabel(int price) => "x " + price.ToString(CultureInfo.InvariantCulture);

@@ -32,6 +32,12 @@ public partial class TitleControl
         if (achievement is Achievement a) achievements?.writeLocal(a.id);
     }
 
+    /// <summary>
+    /// Whether sardines can buy the cat now: it is locked and for sale, and the achievement it is bought through can
+    /// unlock (an achievement that waits for an earlier tier cannot yet).
+    /// </summary>
+    public bool canBuyKitty(KittyDesc desc) => desc.locked && desc.purchasable && canUnlockAchievement(desc.rewardFor);
+
     /// <summary>Whether unlocking the named achievement would go through: it exists, is active and not yet unlocked.</summary>
     private bool canUnlockAchievement(string name) =>
         achievements?.findByName(name) is Achievement a && a.activated && !a.unlocked;

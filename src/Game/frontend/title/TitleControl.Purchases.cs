@@ -12,7 +12,7 @@ public partial class TitleControl
     public void cmdConfirmPurchaseKitty()
     {
         var desc = CurrentKittyDesc;
-        if (desc == null || !desc.locked || !desc.purchasable) return;
+        if (desc == null || !canBuyKitty(desc)) return;
         offer(desc.price, true, currentKitty);
     }
 
