@@ -11,7 +11,10 @@ public class StartButton : GUIButton
 {
     public Image? fadeoutMask;
     public float fadeoutTime = 0.5f;
-    public int sessionSceneIdx = GameScenes.Game;
+    /// <summary>The game scene's build index.</summary>
+    public const int SESSION_SCENE_IDX = 1;
+
+    public int sessionSceneIdx = SESSION_SCENE_IDX;
 
     private float ticks = -1f;
 
