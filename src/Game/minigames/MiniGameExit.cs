@@ -8,6 +8,9 @@ namespace Vindle;
 /// </summary>
 public sealed class MiniGameExit : ISceneSystem
 {
+    /// <summary>The title's build index: the scene every scene's way home leads to.</summary>
+    public const int TITLE_INDEX = SceneIndex.Title;
+
     /// <summary>The first scene loaded in this runtime.</summary>
     public int firstScene = -1;
 
@@ -30,7 +33,7 @@ public sealed class MiniGameExit : ISceneSystem
     /// <summary>The scene the exit goes to.</summary>
     public static int target(SceneRuntime runtime)
     {
-        if (runtime.HasScene(GameScenes.Title)) return GameScenes.Title;
+        if (runtime.HasScene(TITLE_INDEX)) return TITLE_INDEX;
         var exit = Of(runtime);
         return exit.firstScene >= 0 ? exit.firstScene : runtime.CurrentSceneIndex;
     }

@@ -42,6 +42,8 @@ public static class TitleSceneBuilder
         control.secondMask = overlays.secondMask;
         control.purchaseProperties = AccessoryPurchases.propertyNames;
         control.propertyAccessoryIds = AccessoryPurchases.accessoryIds;
+        // The first two cats are there from the start and have no picture of their own.
+        control.catUnlockImages = index => index > 1 ? CatPortrait.Texture(index) : null;
         attachSounds(runtime, control);
         configure?.Invoke(control);
         controlObj.SetActive(true);

@@ -27,6 +27,7 @@ public partial class TitleControl
 
         initializeAchievements();
         catUnlockPrompt = CatUnlockPrompt.Instance;
+        if (catUnlockImages != null) catUnlockPrompt.images = catUnlockImages;
         catUnlockPrompt.initialize();
         catUnlockPrompt.setEventHandlers();
 

@@ -34,6 +34,7 @@ public partial class TitleControl : Component
     {
         // Whatever outlives a scene asks for the title's bus through these, so it never keeps a dead one.
         SceneBuses.titleEvents = () => Events;
+        SceneBuses.titleCommands = () => liveInstance()?.cmdMngr;
         KittyVisual.titleEvents = () => Events;
     }
 
@@ -49,6 +50,9 @@ public partial class TitleControl : Component
     public ConfirmDialog? spendSardineConfirm, noSardineConfirm, updateNoteDlg, noNetworkDlg, everyplayDlg, confirmQuitDlg;
     public SceneObject? initMask, secondMask, reloadSceneBtn;
     public PlaybackControl? themeMusic;
+
+    /// <summary>The picture the unlock prompt shows for a cat, by catalogue index; the scene supplies it.</summary>
+    public Func<int, Engine.Rendering.Texture?>? catUnlockImages;
 
     /// <summary>Plays the cat-unlock sound.</summary>
     public Action? unlockSfx;
@@ -201,7 +205,6 @@ public partial class TitleControl : Component
 
     protected override void Awake()
     {
-        WidgetBus.titleEvents = () => Events;
         chineseVersion = localeIsChinese();
         Runtime.Preferences.SetInt(PrefKeys.IS_CHINESE_VERSION, chineseVersion ? 1 : 0);
         if (TitleState.Instance.LoadingShown)
