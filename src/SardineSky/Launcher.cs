@@ -42,6 +42,7 @@ public static class Launcher
         using var signals = new StopSignals();
         Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Tutorial) TutorialSwitch.set(preferences, true);
         if (options.Progress)
         {
             Console.Write(ProgressReport.build(preferences));
