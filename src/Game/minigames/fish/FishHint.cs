@@ -1,0 +1,17 @@
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Vindle;
+
+/// <summary>The line over the slider: how to launch, then how to steer, then nothing.</summary>
+public class FishHint : Component
+{
+    public Text? label;
+    public MiniGameManager? manager;
+
+    protected override void Update()
+    {
+        if (label == null || manager == null) return;
+        label.Content = manager.done ? "" : manager.jumping ? FishGameUiBuilder.STEER_HINT : FishGameUiBuilder.HINT;
+    }
+}
