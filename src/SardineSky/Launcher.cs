@@ -35,16 +35,20 @@ public static class Launcher
         }
         // Everything the command line names is checked before anything is written.
         int scene = SceneIndex(options.Scene);
+        if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(options, scene, fuzzSeconds);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);
+        // Listening before anything is written: a signal during start-up stops the run as soon as it begins.
+        using var signals = new StopSignals();
         Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Tutorial) TutorialSwitch.set(preferences, true);
         if (options.Progress)
         {
             Console.Write(ProgressReport.build(preferences));
             return 0;
         }
-        if (options.ChurnSettings) return SettingsChurn.Run(preferences);
+        if (options.ChurnSettings) return SettingsChurn.Run(preferences, signals);
         int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
         // The first error of any component ends the run through the one failure handler, in the window too.
@@ -54,10 +58,11 @@ public static class Launcher
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
-        if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(runtime, scene, options.SceneName, fuzzSeconds);
 
         using var closing = new ClosingRun(runtime);
-        return options.Headless ? RunHeadless(runtime, scene, options, closing) : RunWindowed(runtime, scene, options, screenshot, closing);
+        return options.Headless
+            ? RunHeadless(runtime, scene, options, closing, signals)
+            : RunWindowed(runtime, scene, options, screenshot, closing, signals);
     }
 
     /// <summary>Every scene the program can open: the game's and the engine's demo.</summary>
@@ -129,19 +134,26 @@ public static class Launcher
         return index.Value;
     }
 
-    private static int Fuzz(SceneRuntime runtime, int scene, string sceneName, int seconds)
+    // Fuzzing keeps its settings in memory: random presses must not spend the player's sardines.
+    private static int Fuzz(Options options, int scene, int seconds)
     {
-        var report = Fuzzer.Run(runtime, scene, seconds, runtime.Random.Seed);
-        if (report.Failure is { } failure) throw new FuzzFailedException(sceneName, report, failure);
-        Console.WriteLine($"fuzz of scene {sceneName}: {report.Summary}; no error");
+        int seed = options.Seed ?? Environment.TickCount;
+        using var runtime = new SceneRuntime(seed, new MemoryPreferenceStore());
+        RegisterScenes(runtime);
+        AudioSystem.Of(runtime).MasterVolume = 0f;
+        if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
+        if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
+        var report = Fuzzer.Run(runtime, scene, seconds, seed);
+        if (report.Failure is { } failure) throw new FuzzFailedException(options.SceneName, report, failure);
+        Console.WriteLine($"fuzz of scene {options.SceneName}: {report.Summary}; no error");
         return 0;
     }
 
-    private static int RunHeadless(SceneRuntime runtime, int scene, Options options, ClosingRun closing)
+    private static int RunHeadless(SceneRuntime runtime, int scene, Options options, ClosingRun closing, StopSignals signals)
     {
         runtime.LoadSceneNow(scene);
         var host = new HeadlessHost(runtime);
-        using var signals = ShutdownSignals.Listen(host.Stop);
+        signals.OnStop(host.Stop);
         // A bot's mini game ends by itself: the run stops at its results.
         if (options.Autoplay && MiniGameBots.hasEnd(scene)) MiniGameBots.stopAtEnd(runtime, host.Stop);
         var watch = Stopwatch.StartNew();
@@ -164,7 +176,7 @@ public static class Launcher
         return line;
     }
 
-    private static int RunWindowed(SceneRuntime runtime, int scene, Options options, string? screenshot, ClosingRun closing)
+    private static int RunWindowed(SceneRuntime runtime, int scene, Options options, string? screenshot, ClosingRun closing, StopSignals signals)
     {
         if (!WindowedHost.IsDisplayAvailable(out string reason))
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
@@ -179,7 +191,7 @@ public static class Launcher
             Audio = !options.Mute,
             DescribeFatalError = FailureHandler.Describe,
         });
-        using var signals = ShutdownSignals.Listen(host.Stop);
+        signals.OnStop(host.Stop);
         try
         {
             host.Run(() => runtime.LoadSceneNow(scene));

@@ -30,6 +30,7 @@ public sealed class Options
     public int? FuzzSeconds { get; private set; }
     public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
+    public bool Tutorial { get; private set; }
     public bool Progress { get; private set; }
 
     /// <summary>The help text, naming only the scenes that are built.</summary>
@@ -44,6 +45,7 @@ public sealed class Options
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
           --mute              no music and no sound effects
+          --tutorial          give the lessons of a first game again (run, slide, jump)
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --width W           window width in pixels (default 1280)
           --height H          window height in pixels (default 720)
@@ -124,6 +126,7 @@ public sealed class Options
                 case "--width": o.Width = PositiveInt(arg, Value()); break;
                 case "--height": o.Height = PositiveInt(arg, Value()); break;
                 case "--mute": o.Mute = true; break;
+                case "--tutorial": o.Tutorial = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
                 case "--churn-settings": o.ChurnSettings = true; break;

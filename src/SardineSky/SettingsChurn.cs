@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Storage;
 
 namespace SardineSky;
@@ -15,10 +14,10 @@ public static class SettingsChurn
     public const string SpreadPrefix = "churn_key_";
     public const int SpreadKeys = 20;
 
-    public static int Run(IPreferenceStore store)
+    public static int Run(IPreferenceStore store, StopSignals signals)
     {
         var stop = new CancellationTokenSource();
-        using var signals = ShutdownSignals.Listen(stop.Cancel);
+        signals.OnStop(stop.Cancel);
         int start = store.GetInt(Counter);
         int n = start;
         Console.WriteLine($"churning settings from {start}");

@@ -29,6 +29,9 @@ public class AutoplayBot : Component
 
     private enum Phase { Waiting, Running, Acting, Lifting }
 
+    /// <summary>How the bot answers the continue offer, the dialogs and the game-over panel.</summary>
+    public readonly EndOfRunChoices endOfRun = new();
+
     private ScriptedInput finger = new();
     private RandomSource noise = null!;
     private MainLogic? logic;
@@ -89,7 +92,7 @@ public class AutoplayBot : Component
             return;
         }
         frozenSince = -1f;
-        if (logic.State != GameState.Running)
+        if (endOfRun.step(logic, Time.Time))
         {
             lift();
             phase = Phase.Waiting;

@@ -27,7 +27,7 @@ public sealed class BotRun
     // Plays one session until enough courses are counted; false when a component error stopped it.
     private bool playSession(int seed, int courses, float noise, float maxSeconds)
     {
-        using var session = new GameSession(seed, 1f / 60f, logic => logic.autoRestartDelay = 0.5f);
+        using var session = new GameSession(seed, 1f / 60f);
         AutoplayBot.attach(session.Runtime, noise);
         var logic = session.Logic;
         bool mid = true;

@@ -24,7 +24,6 @@ public static class CourseTrial
         Log.Quiet = true;
         return new GameSession(seed, STEP, logic =>
         {
-            logic.autoRestart = false;
             logic.scriptedCourses.Enqueue(plan);
             configure?.Invoke(logic);
         });

@@ -51,7 +51,7 @@ public static class RunBenchmark
     private static void playSession(Result r, int seed, float seconds, float warmUpSeconds)
     {
         using var capture = Log.Capture();
-        using var session = new GameSession(seed, 1f / 60f, logic => logic.autoRestartDelay = 0.5f);
+        using var session = new GameSession(seed, 1f / 60f);
         AutoplayBot.attach(session.Runtime);
         session.Logic.EventBus.register(EventName.GameOver, (s, a) => r.runs++);
         var host = session.Host;

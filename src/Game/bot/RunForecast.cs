@@ -1,19 +1,20 @@
 namespace Vindle;
 
 /// <summary>
-/// The cat's run along a course, stepped like the physics: the run impulse ramps from the start to the end
-/// force, the surface's friction and the cat's drag hold it back. Gives when the cat reaches a point, so the
+/// The cat's run along a course, stepped like the physics: the run impulse follows the cat's own run-force
+/// ramp, the surface's friction and the cat's drag hold it back. Gives when the cat reaches a point, so the
 /// bot can time its press against a hopping box.
 /// </summary>
 public struct RunForecast
 {
-    public float startForce, endForce, chargeTime, mass, friction, drag, gravity, step;
+    /// <summary>A ramp made as the cat makes its own, stepped from its start by each forecast.</summary>
+    public ParamAnimation<float> ramp;
+
+    public float mass, friction, drag, gravity, step;
 
     public static RunForecast of(NeoKitty kitty, float friction, float gravity, float step) => new()
     {
-        startForce = kitty.startRunForce,
-        endForce = kitty.endRunForce,
-        chargeTime = kitty.chargeTime,
+        ramp = kitty.newAccelerationChange(),
         mass = kitty.body?.Mass ?? 1f,
         friction = friction,
         drag = kitty.body?.LinearDrag ?? 0f,
@@ -28,14 +29,14 @@ public struct RunForecast
     public readonly float arrivalTime(float releaseAt, float arriveAt, float maxSeconds = 8f)
     {
         float x = 0f, v = 0f, t = 0f;
+        ramp.reset();
         bool sliding = false;
         float damp = MathF.Exp(-drag * step);
         while (t < maxSeconds)
         {
             if (!sliding)
             {
-                float ramp = chargeTime > 0f ? Math.Min((t + step) / chargeTime, 1f) : 1f;
-                v += (startForce + (endForce - startForce) * ramp) / mass;
+                v += ramp.progress(step) / mass;
             }
             v = Math.Max(0f, v - friction * gravity * step) * damp;
             x += v * step;
@@ -54,11 +55,11 @@ public struct RunForecast
     public readonly float jumpLandingTime(float landAt, float fallTo, float keep, float upRatio, float maxSeconds = 8f)
     {
         float x = 0f, v = 0f, t = 0f;
+        ramp.reset();
         float damp = MathF.Exp(-drag * step);
         while (t < maxSeconds)
         {
-            float ramp = chargeTime > 0f ? Math.Min((t + step) / chargeTime, 1f) : 1f;
-            v += (startForce + (endForce - startForce) * ramp) / mass;
+            v += ramp.progress(step) / mass;
             v = Math.Max(0f, v - friction * gravity * step) * damp;
             x += v * step;
             t += step;

@@ -204,7 +204,7 @@ public enum EventName
     onSettingsPnlUpdated = 99,
     // 100: reserved, kept free so the numbers after it never move.
     // 101: reserved, kept free so the numbers after it never move.
-    /// <summary>Unused: nothing sends or handles it.</summary>
+    /// <summary>The bus AdsManager was last given, when a rewarded video closes; sender / args: AdsManager / bool: it ran to its end.</summary>
     VideoAdsResult = 102,
     /// <summary>The bus AdsManager was last given; sender / args: AdsManager / none.</summary>
     VideoRewardAdsResult = 103,

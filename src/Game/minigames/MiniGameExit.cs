@@ -9,7 +9,7 @@ namespace Vindle;
 public sealed class MiniGameExit : ISceneSystem
 {
     /// <summary>The title's build index: the scene every scene's way home leads to.</summary>
-    public const int TITLE_INDEX = 0;
+    public const int TITLE_INDEX = SceneIndex.Title;
 
     /// <summary>The first scene loaded in this runtime.</summary>
     public int firstScene = -1;

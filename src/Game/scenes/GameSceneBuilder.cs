@@ -53,6 +53,8 @@ public static class GameSceneBuilder
         logic.fruitCacheTr = runtime.CreateObject("FruitCache", caches.Transform).Transform;
         logic.courseCacheTr = runtime.CreateObject("CourseCache", caches.Transform).Transform;
         logic.canvasTr = ui.labels;
+        logic.unlockPuzzlePrompt = ui.puzzlePrompt;
+        logic.puzzlePiecePicture = (set, piece) => FruitTextures.Piece;
         logic.mainCamera = camera;
         attachSounds(runtime, logic, kitty);
         attachSky(runtime, logic, camera.cam!);
@@ -63,7 +65,7 @@ public static class GameSceneBuilder
         var input = runtime.CreateObject("TestDriver");
         var driver = input.AddComponent<TestDriver>();
         driver.buttonHitTest = (point, mask) => hitButton(runtime, point, mask);
-        input.AddComponent<BackKeyWatcher>();
+        GameMenusBuilder.build(runtime, logic, ui.canvas.Transform, driver);
         _ = kitty;
         return logic;
     }

@@ -7,10 +7,10 @@ namespace Vindle;
 /// </summary>
 public static class GameScenes
 {
-    public const int Title = 0;
-    public const int Game = 1;
-    public const int DropGame = 2;
-    public const int FishGame = 3;
+    public const int Title = SceneIndex.Title;
+    public const int Game = SceneIndex.Game;
+    public const int DropGame = SceneIndex.DropGame;
+    public const int FishGame = SceneIndex.FishGame;
 
     /// <summary>Registers every scene the game has built so far.</summary>
     public static void RegisterAll(SceneRuntime runtime)

@@ -11,7 +11,7 @@ public static class GameUiBuilder
     public const float LABEL_FONT_SIZE = 30f;
     public const float PROMPT_FONT_SIZE = 36f;
 
-    public readonly record struct Parts(Canvas canvas, Transform labels, ScoreDisplay score, ComboDisplay combo, HighscoreDisplay highscore, SardineDisplay sardines);
+    public readonly record struct Parts(Canvas canvas, Transform labels, ScoreDisplay score, ComboDisplay combo, HighscoreDisplay highscore, SardineDisplay sardines, UnlockPuzzlePrompt puzzlePrompt);
 
     private static readonly Color ScoreColor = new(1f, 1f, 1f);
     private static readonly Color GainColor = new(1f, 0.93f, 0.45f);
@@ -30,10 +30,11 @@ public static class GameUiBuilder
         var combo = buildCombo(runtime, root.Transform);
         var highscore = buildHighscore(runtime, root.Transform);
         var sardines = buildSardines(runtime, root.Transform);
+        var puzzlePrompt = buildPuzzlePrompt(runtime, root.Transform);
         var labels = runtime.CreateObject("Labels", root.Transform);
         labels.AddComponent<RectTransform>().Stretch();
         buildMask(runtime, root.Transform);
-        return new Parts(canvas, labels.Transform, score, combo, highscore, sardines);
+        return new Parts(canvas, labels.Transform, score, combo, highscore, sardines, puzzlePrompt);
     }
 
     private static ScoreDisplay buildScore(SceneRuntime runtime, Transform parent)
@@ -83,6 +84,20 @@ public static class GameUiBuilder
         return display;
     }
 
+    /// <summary>The piece just won, below the score: its picture and which piece of which picture it is.</summary>
+    private static UnlockPuzzlePrompt buildPuzzlePrompt(SceneRuntime runtime, Transform parent)
+    {
+        var obj = element(runtime, "UnlockPuzzlePrompt", parent, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(560f, 96f));
+        pill(obj);
+        var prompt = obj.AddComponent<UnlockPuzzlePrompt>();
+        var icon = element(runtime, "Piece", obj.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(80f, 80f));
+        prompt.iconImg = icon.AddComponent<Image>();
+        prompt.iconImg.RaycastTarget = false;
+        prompt.caption = text(runtime, "Caption", obj.Transform, new Vector2(44f, 0f), new Vector2(450f, 80f), 28f, ScoreColor);
+        prompt.tr = obj.GetComponent<RectTransform>();
+        return prompt;
+    }
+
     private static void pill(SceneObject obj)
     {
         var back = obj.AddComponent<Image>();
@@ -93,7 +108,7 @@ public static class GameUiBuilder
 
     private static HighscoreDisplay buildHighscore(SceneRuntime runtime, Transform parent)
     {
-        var obj = element(runtime, "HighscoreDisplay", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(460f, 150f));
+        var obj = element(runtime, "HighscoreDisplay", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 175f), new Vector2(460f, 150f));
         var display = obj.AddComponent<HighscoreDisplay>();
         text(runtime, "BestLabel", obj.Transform, new Vector2(0f, 40f), new Vector2(400f, 50f), 34f, ScoreColor).Content = "BEST";
         display.scoreText = text(runtime, "Best", obj.Transform, new Vector2(0f, -15f), new Vector2(400f, 70f), 56f, GainColor);

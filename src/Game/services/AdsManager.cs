@@ -9,7 +9,7 @@ namespace Vindle;
 /// The game's hold on the ad network, alive for the whole program: it initialises the network once, keeps a
 /// banner loaded (retrying a failed load every 10 s, at most nine times in a row), shows interstitials and
 /// rewarded videos when they are ready, and turns an earned reward into <see cref="EventName.VideoRewardAdsResult"/>
-/// on the bus of the scene it was last pointed at. The network itself is <see cref="network"/>.
+/// on the bus of the scene it was last pointed at. The network itself is one of the program's services.
 /// </summary>
 public class AdsManager : PersistentSingleton<AdsManager>
 {
@@ -26,18 +26,8 @@ public class AdsManager : PersistentSingleton<AdsManager>
     /// <summary>The signal of the drop game's channel that an interstitial closed.</summary>
     public const int INTER_VIDEO_END = 9;
 
-    // Per thread, like the scene runtimes: the program sets it once on its main thread; tests set their own.
-    [ThreadStatic] private static IAds? _network;
-
-    /// <summary>The ad network in use; none set means no ads.</summary>
-    public static IAds network
-    {
-        get => _network ?? NullAds.Instance;
-        set => _network = value;
-    }
-
-    /// <summary>Analytics of an ad request (event name and fields); the analytics seam is plugged in here.</summary>
-    public static Action<string, IReadOnlyDictionary<string, object>>? reportAnalytics;
+    /// <summary>The ad network of the running program (its services); none handed in means no ads.</summary>
+    public IAds network => GameServices.Of(Runtime).ads;
 
     private bool _initialized;
     private bool _bannerLoaded;
@@ -62,6 +52,7 @@ public class AdsManager : PersistentSingleton<AdsManager>
         var n = network;
         n.InterstitialClosed += onInterstitialClosed;
         n.RewardedVideoRewarded += onRewarded;
+        n.RewardedVideoClosed += onRewardedClosed;
         n.BannerLoadSucceeded += onBannerLoaded;
         n.BannerLoadFailed += onBannerLoadFailed;
         subscribed = n;
@@ -77,6 +68,7 @@ public class AdsManager : PersistentSingleton<AdsManager>
         if (subscribed == null) return;
         subscribed.InterstitialClosed -= onInterstitialClosed;
         subscribed.RewardedVideoRewarded -= onRewarded;
+        subscribed.RewardedVideoClosed -= onRewardedClosed;
         subscribed.BannerLoadSucceeded -= onBannerLoaded;
         subscribed.BannerLoadFailed -= onBannerLoadFailed;
         subscribed = null;
@@ -124,12 +116,20 @@ public class AdsManager : PersistentSingleton<AdsManager>
 
     public void setPaused(bool paused) => network.setPaused(paused);
 
-    private static void report(string type, string placement) =>
-        reportAnalytics?.Invoke("AdRequest", new Dictionary<string, object> { ["AdType"] = type, ["AdPlacement"] = placement, ["AdLoaded"] = 1 });
+    private static void report(string type, string placement)
+    {
+        AnalyticsDispatcher.beginEvent("AdRequest");
+        AnalyticsDispatcher.addEventData("AdType", type);
+        AnalyticsDispatcher.addEventData("AdPlacement", placement);
+        AnalyticsDispatcher.addEventData("AdLoaded", 1);
+        AnalyticsDispatcher.endEvent();
+    }
 
     private void onInterstitialClosed() => NotificationChannel.Of(Runtime).Dispatch(INTER_VIDEO_END, this);
 
     private void onRewarded() => _events?.trigger(EventName.VideoRewardAdsResult, this, null);
+
+    private void onRewardedClosed(bool rewarded) => _events?.trigger(EventName.VideoAdsResult, this, BoxedBool.of(rewarded));
 
     private void onBannerLoaded()
     {

@@ -24,7 +24,8 @@ public interface IAds
 
     event Action? InterstitialClosed;
     event Action? RewardedVideoRewarded;
-    event Action? RewardedVideoClosed;
+    /// <summary>A rewarded video closed; true when it ran to its end (its reward came just before).</summary>
+    event Action<bool>? RewardedVideoClosed;
     event Action? BannerLoadSucceeded;
     event Action? BannerLoadFailed;
 }

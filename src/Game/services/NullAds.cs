@@ -21,7 +21,7 @@ public sealed class NullAds : IAds
     // Never raised: there is nothing to call back about.
     public event Action? InterstitialClosed { add { } remove { } }
     public event Action? RewardedVideoRewarded { add { } remove { } }
-    public event Action? RewardedVideoClosed { add { } remove { } }
+    public event Action<bool>? RewardedVideoClosed { add { } remove { } }
     public event Action? BannerLoadSucceeded { add { } remove { } }
     public event Action? BannerLoadFailed { add { } remove { } }
 }

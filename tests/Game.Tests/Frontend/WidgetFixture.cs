@@ -18,7 +18,7 @@ public sealed class WidgetFixture : IDisposable
         Runtime.Input.AddSource(Input);
         Host = new HeadlessHost(Runtime);
         Bus = new EventManager();
-        WidgetBus.titleEvents = () => Bus;
+        SceneBuses.titleEvents = () => Bus;
         Runtime.RegisterScene(9, rt =>
         {
             var root = rt.CreateObject("Canvas");
@@ -66,7 +66,7 @@ public sealed class WidgetFixture : IDisposable
 
     public void Dispose()
     {
-        WidgetBus.titleEvents = null;
+        SceneBuses.titleEvents = null;
         Runtime.Dispose();
     }
 }

@@ -180,7 +180,7 @@ public class BoxRecyclerTests
     [Fact]
     public void ALongAutoplayRunBuildsOnlyAFewBoxes()
     {
-        using var session = new GameSession(5, 1f / 60f, logic => logic.autoRestartDelay = 0.5f);
+        using var session = new GameSession(5, 1f / 60f);
         AutoplayBot.attach(session.Runtime);
         var seen = new HashSet<object>();
         int landings = 0;

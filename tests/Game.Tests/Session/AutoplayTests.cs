@@ -37,7 +37,6 @@ public class AutoplayTests
     {
         using var session = new GameSession(4, 1f / 60f, l =>
         {
-            l.autoRestart = false;
             l.scriptedCourses.Enqueue(new CoursePlan(7, box, friction));
         });
         var bot = AutoplayBot.attach(session.Runtime);
@@ -53,7 +52,7 @@ public class AutoplayTests
     {
         static (int won, float score) play()
         {
-            using var session = new GameSession(11, 1f / 60f, l => l.autoRestart = false);
+            using var session = new GameSession(11, 1f / 60f);
             AutoplayBot.attach(session.Runtime, 0.05f);
             int won = 0;
             session.Logic.EventBus.register(EventName.KittyPreTransitionBegin, (s, a) => won++);

@@ -9,7 +9,7 @@ public class GameSoundWiringTests
     public async Task The_game_scene_plays_its_music_stops_it_at_game_over_and_restarts_it_with_the_next_run()
     {
         await SharedSounds.Bank.Music.WaitAsync(TimeSpan.FromSeconds(60));
-        using var f = new GameSceneFixture(3, l => l.autoRestartDelay = 0.5f);
+        using var f = new GameSceneFixture(3);
         var music = AudioSystem.Of(f.Runtime).Music;
         // The player takes the rendered track over on a pool thread, so give it a moment under load.
         Assert.True(f.RunUntil(() => music.IsPlaying, 10f), "the music starts with the scene");
@@ -20,6 +20,7 @@ public class GameSoundWiringTests
         Assert.True(f.UntilControllable());
         f.Logic.cmdGameOver();
         Assert.False(music.IsPlaying);
+        f.Logic.execute(Command.RestartGame, null);
         Assert.True(f.RunUntil(() => music.IsPlaying, 5f), "the next run brings the music back");
     }
 

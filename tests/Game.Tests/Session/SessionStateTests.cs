@@ -79,30 +79,6 @@ public class SessionStateTests
     }
 
     [Fact]
-    public void The_back_key_pauses_and_resumes_but_does_nothing_while_a_blocker_is_shown()
-    {
-        using var f = new GameSceneFixture(2);
-        Assert.True(f.UntilControllable());
-        var blocker = f.Runtime.CreateObject("Panel");
-        f.Logic.escapeBlockers = new[] { blocker };
-        f.Input.TapKey(Engine.Input.Key.Escape);
-        f.Frames(1);
-        Assert.Equal(GameState.Running, f.Logic.State);
-        blocker.SetActive(false);
-        f.Input.TapKey(Engine.Input.Key.Escape);
-        f.Frames(1);
-        Assert.Equal(GameState.Paused, f.Logic.State);
-        f.Logic.isModalDialogShown = () => true;
-        f.Input.TapKey(Engine.Input.Key.Escape);
-        f.Frames(1);
-        Assert.Equal(GameState.Paused, f.Logic.State);
-        f.Logic.isModalDialogShown = null;
-        f.Input.TapKey(Engine.Input.Key.Escape);
-        f.Frames(1);
-        Assert.Equal(GameState.Running, f.Logic.State);
-    }
-
-    [Fact]
     public void A_controller_asked_for_before_its_creation_step_is_initialised_once()
     {
         using var runtime = new SceneRuntime(1, new MemoryPreferenceStore());
@@ -126,23 +102,6 @@ public class SessionStateTests
         using var second = new GameSceneFixture(3);
         Assert.NotSame(old, MainLogic.getInstance());
         Assert.Same(second.Logic, MainLogic.getInstance());
-    }
-
-    [Fact]
-    public void A_failed_course_ends_the_run_and_a_new_run_starts_after_the_pause()
-    {
-        using var f = new GameSceneFixture(2, l => l.autoRestartDelay = 1f);
-        Assert.True(f.UntilControllable());
-        f.Record(EventName.GameOver, EventName.ResetEnd, EventName.GameStarted);
-        f.Input.Press(GameSceneFixture.Middle);
-        f.Frames(20);
-        f.Input.Release();
-        Assert.True(f.RunUntil(() => f.Logic.GameOver, 10f));
-        Assert.True(f.Logic.GameRunning);
-        Assert.Equal(1, f.Runtime.Preferences.GetInt(PrefKeys.FAIL_COUNT));
-        Assert.True(f.RunUntil(() => f.Count(EventName.GameStarted) == 1, 2f));
-        Assert.Equal(new[] { EventName.GameOver, EventName.ResetEnd, EventName.GameStarted }, f.Events.Select(e => e.name));
-        Assert.Equal(GameState.Running, f.Logic.State);
     }
 
     [Theory]

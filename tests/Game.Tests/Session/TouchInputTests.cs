@@ -73,7 +73,7 @@ public class TouchInputTests
     [Fact]
     public void After_a_game_over_a_button_release_is_an_ordinary_release()
     {
-        using var f = ready(l => l.autoRestart = false);
+        using var f = ready();
         var button = f.Runtime.CreateObject("Button");
         f.Driver.buttonHitTest = (p, mask) => p.Y > 600f ? button : null;
         f.Input.Press(new Vector2(640f, 650f));

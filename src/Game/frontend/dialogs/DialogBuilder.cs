@@ -98,7 +98,7 @@ public static class DialogBuilder
         var row = UiLook.element(runtime, "Amount", parent, at, new Vector2(300f, 70f));
         var fish = UiLook.element(runtime, "Sardine", row.Transform, new Vector2(-60f, 0f), new Vector2(96f, 64f));
         var image = fish.SceneObject.AddComponent<Image>();
-        image.Texture = FruitTextures.Sardine;
+        image.Texture = SardineIcon.Texture;
         image.RaycastTarget = false;
         return UiLook.text(runtime, "Count", row.Transform, new Vector2(50f, 0f), new Vector2(140f, 64f), 44f, Palette.Gold, "x 0");
     }

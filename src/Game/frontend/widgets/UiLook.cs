@@ -166,7 +166,7 @@ public static class UiLook
         var slab = block(runtime, "Slab", obj.Transform, Vector2.Zero, new Vector2(width, height), colour, BUTTON_RADIUS, hits: true);
         slab.SceneObject.AddComponent<Button>();
         block(runtime, "Lick", slab.Transform, new Vector2(0f, height * 0.5f - 14f), new Vector2(width - 36f, 10f), new Color(1f, 1f, 1f, 0.45f), 5f);
-        var text = UiLook.text(runtime, "Label", slab.Transform, new Vector2(0f, 2f), new Vector2(width - 20f, height - 8f), BUTTON_TEXT_SIZE, Color.White, label);
+        var text = UiLook.text(runtime, "Label", slab.Transform, new Vector2(0f, -3f), new Vector2(width - 20f, height - 8f), BUTTON_TEXT_SIZE, Color.White, label);
         text.Wrap = false;
         var b = obj.AddComponent<T>();
         b.img = slab;

@@ -6,15 +6,12 @@ namespace Vindle;
 /// </summary>
 public static class WidgetBus
 {
-    /// <summary>The title scene's bus while that scene is up; the title controller hands in its accessor.</summary>
-    [ThreadStatic] public static Func<EventManager?>? titleEvents;
+    public static EventManager? Title => SceneBuses.Title;
 
-    public static EventManager? Title => titleEvents?.Invoke();
-
-    public static EventManager? Game => MainLogic.Events;
+    public static EventManager? Game => SceneBuses.Game;
 
     /// <summary>The title's bus when it exists, else the game scene's.</summary>
-    public static EventManager? Current => Title ?? Game;
+    public static EventManager? Current => SceneBuses.TitleFirst;
 
     /// <summary>The title's bus when <paramref name="forTitle"/>, else the game scene's.</summary>
     public static EventManager? Of(bool forTitle) => forTitle ? Title : Game;

@@ -60,8 +60,8 @@ public class Fruit : DroppableObject, ICachable
     /// <summary>Low, medium and high anchor points below the fruit; the fruit stops where the chosen one is at height 0.</summary>
     public Transform?[] downAnchors = new Transform?[3];
 
-    /// <summary>Easing of the drop over 0 … 1.</summary>
-    public Func<float, float> dropCurve = Easings.linear;
+    /// <summary>Easing of the drop over 0 … 1 (the scene sets one of the engine's curves); linear until then.</summary>
+    public Func<float, float> dropCurve = static t => t;
 
     public State state;
     public float startAltitude = 10f;

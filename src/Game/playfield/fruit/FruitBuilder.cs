@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
 
 namespace Vindle;
 
@@ -49,7 +50,7 @@ public static class FruitBuilder
         fruit.minHeight = 0f;
         fruit.maxHeight = 0.35f;
         fruit.dropTime = 0.8f;
-        fruit.dropCurve = Easings.outBack;
+        fruit.dropCurve = static t => Easing.Evaluate(Ease.OutBack, t);
     }
 
     /// <summary>The placeholder looks: a coloured ball with a leaf, a silver fish, a purple puzzle piece.</summary>

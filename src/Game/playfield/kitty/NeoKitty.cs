@@ -134,6 +134,13 @@ public partial class NeoKitty : Component
         set => isReady = value;
     }
 
+    /// <summary>
+    /// The run-force ramp from the start to the end force over the charge time, as the cat runs with it; the
+    /// bot's forecast steps one of its own so that the two can never drift apart.
+    /// </summary>
+    public ParamAnimation<float> newAccelerationChange() =>
+        new(startRunForce, endRunForce, chargeTime, new LinearFloatAnimator());
+
     public void initialize()
     {
         if (initialized) return;
@@ -144,7 +151,7 @@ public partial class NeoKitty : Component
         var config = PlayfieldConfig.current;
         startAltitude = config.kittyStartAltitude;
         deathAltitude = config.gameOverAltitude;
-        accelerationChange = new ParamAnimation<float>(startRunForce, endRunForce, chargeTime, new LinearFloatAnimator());
+        accelerationChange = newAccelerationChange();
         isReady = false;
         inBox = false;
         registerHandlers();

@@ -34,6 +34,7 @@ public partial class MainLogic
         puzzleCollections.unlockPiece(Runtime.Preferences, set, piece);
         puzzleCollections.collectedInSession += 1;
         LastPuzzlePiece = piece;
+        showPuzzlePrompt(set, piece);
     }
 
     /// <summary>The puzzle piece won last, -1 before any.</summary>

@@ -9,8 +9,6 @@ public partial class MainLogic
     private IGameServiceControl serviceControl = new NullGameServiceControl();
     private int _workingObjectiveIdx;
 
-    /// <summary>Opens the award dialog for an objective's reward; until a scene supplies one the reward is paid at once.</summary>
-    public Action<int>? showAwardDialog;
 
     public static AchievementStore? Achievements => findInstance()?.achievements;
     public static ObjectivesManager? Objectives => findInstance()?.objectives;
@@ -32,6 +30,31 @@ public partial class MainLogic
     }
 
     private GameServices Services => GameServices.Of(Runtime);
+
+    /// <summary>Shows a puzzle piece just won; the scene supplies it.</summary>
+    public UnlockPuzzlePrompt? unlockPuzzlePrompt;
+
+    /// <summary>The picture of a puzzle piece for the prompt; the scene supplies it.</summary>
+    public Func<int, int, Engine.Rendering.Texture?>? puzzlePiecePicture;
+
+    private CatUnlockPrompt? catUnlockPrompt;
+
+    // Set-up step 13: the unlock prompt listens on this scene's bus from now on.
+    private void setUpCatUnlockPrompt()
+    {
+        catUnlockPrompt = CatUnlockPrompt.Instance;
+        catUnlockPrompt.initialize();
+        catUnlockPrompt.setEventHandlers();
+        catUnlockPrompt.reset();
+    }
+
+    private void showPuzzlePrompt(int set, int piece)
+    {
+        var collection = puzzleCollections.getSet(set);
+        if (unlockPuzzlePrompt == null || collection == null) return;
+        string text = $"Puzzle piece {piece + 1} of {collection.pieces.Length}: {collection.title}";
+        unlockPuzzlePrompt.show(puzzlePiecePicture?.Invoke(set, piece), text);
+    }
 
     private void stat(PropertyName name, int value, bool increment) => achievements?.update(name, value, increment);
 
@@ -57,17 +80,7 @@ public partial class MainLogic
     }
 
     /// <summary>Hands out a completed objective's sardines: through the award dialog when the scene has one, else at once.</summary>
-    public void rewardSardineForObjective(int n)
-    {
-        awardAmount = n;
-        if (showAwardDialog != null)
-        {
-            showAwardDialog(n);
-            return;
-        }
-        cmdAwardSardine(n);
-        sendSardineSource(n, "Reward");
-    }
+    public void rewardSardineForObjective(int n) => showAward(n, "Reward for you!");
 
     private void onAchievementUnlocked(object? sender, object? args)
     {

@@ -1,6 +1,6 @@
 namespace Vindle;
 
-// Clearing the scene for a fresh run, and the continue that keeps the run going.
+// Clearing the scene for a fresh run.
 public partial class MainLogic
 {
     private void reset()
@@ -31,41 +31,9 @@ public partial class MainLogic
         envUpdateStep = config.baseEnvUpdateStep;
         Array.Clear(boxEntries);
         SardineDice.reset();
+        catUnlockPrompt?.reset();
         restartMusicAfterReset();
         showMask(1f);
         state = GameState.Inactive;
-    }
-
-    /// <summary>Continues a failed run on a fresh course, keeping the score and losing the combo.</summary>
-    private void cmdResurrect()
-    {
-        statAdd(PropertyName.ContinueUsed);
-        objectives?.updateContinue(1);
-        Runtime.Preferences.SetInt(PrefKeys.CONTINUE_USED, Runtime.Preferences.GetInt(PrefKeys.CONTINUE_USED) + 1);
-        continueRemained -= 1;
-        trigger(EventName.ResurrectBegin, this, this);
-        if (courseQueue.Count > 0)
-        {
-            var head = courseQueue.Dequeue();
-            head.removeBox();
-            var fruit = head.Fruit;
-            head.removeFruit();
-            if (fruit != null) fruitCache.pushBack(fruit);
-            head.dumpCakes(cakeDumpster);
-            courseCache.pushBack(head);
-        }
-        roundStat.clear();
-        showSlideTutorial = false;
-        showJumpTutorial = false;
-        appendCourse();
-        var next = NextCourse!;
-        next.activate();
-        moveCamera(next);
-        kitty?.reset();
-        droppedKitty = false;
-        loseCombo(this, kitty);
-        shouldShowAds = false;
-        state = GameState.Running;
-        trigger(EventName.GameResurrected, this, this);
     }
 }

@@ -1,44 +1,33 @@
 namespace Vindle;
 
-// Ads, game services, recording and dialogs. None of these services is present in the scene yet, so their
-// commands and events are answered without effect, except where the game itself changes.
+// Game services and recording. The recording service is not part of this build: its hooks are called where the
+// game would call them and do nothing.
 public partial class MainLogic
 {
-    private const int DIALOG_REWARD = 1;
-    private const int DIALOG_BACK_TO_TITLE = 2;
+    /// <summary>The recording and sharing hooks; inert in this build.</summary>
+    public EveryplayControl recording => EveryplayControl.Instance;
 
-    private int interstitialTimeBase;
-    private int videoAdsTimeBase;
+    private void shareHighscore() => StartRoutine(postHighscore());
+    private void shareVideo() => recording.showSharingDlg();
 
-    public int InterstitialTimeBase => interstitialTimeBase;
-    public int VideoAdsTimeBase => videoAdsTimeBase;
-
-    private void showAds(bool video) { }
-    private void showAdsForContinue() { }
-    private void shareHighscore() { }
-    private void shareVideo() { }
-    private void playVideo() { }
-    private void toggleRecording() { }
-    private void unlockKittyCommand(object? args) { if (args is KittyDesc desc) unlockKitty(desc); }
-
-    private void onPreShowAds(object? sender, object? args) => shouldShowAds = false;
-    private void onRecorderReady(object? sender, object? args) { }
-    private void onRewardAdsResult(object? sender, object? args) { }
-
-    /// <summary>Amount the reward dialog pays when confirmed.</summary>
-    public int awardAmount;
-
-    private void onDialogConfirm(object? sender, object? args)
+    private void playVideo()
     {
-        int id = args is int i ? i : -1;
-        if (id == DIALOG_REWARD)
-        {
-            cmdAwardSardine(awardAmount);
-            sendSardineSource(awardAmount, "Reward");
-        }
-        else if (id == DIALOG_BACK_TO_TITLE) cmdFadeOutToTitle();
+        recording.stopRecording();
+        recording.showSharingDlg();
     }
 
-    private void onDialogPostpone(object? sender, object? args) { }
-    private void onDialogCancel(object? sender, object? args) { }
+    private void toggleRecording()
+    {
+        if (recording.RecordingTurnedOn) recording.turnOff();
+        else recording.turnOn();
+    }
+
+    private System.Collections.IEnumerator postHighscore()
+    {
+        yield return Engine.Scenes.WaitEndOfFrame.Instance;
+    }
+
+    private void unlockKittyCommand(object? args) { if (args is KittyDesc desc) unlockKitty(desc); }
+
+    private void onRecorderReady(object? sender, object? args) => recording.beginRecording();
 }

@@ -59,6 +59,7 @@ public partial class MainLogic
         loadData();
         findKitty();
         createPools();
+        setUpCatUnlockPrompt();
         NumberText.prepare();
     }
 

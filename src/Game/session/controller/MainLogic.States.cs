@@ -14,20 +14,17 @@ public partial class MainLogic
     /// <summary>While any of these objects is shown the back key does nothing.</summary>
     public SceneObject[] escapeBlockers = Array.Empty<SceneObject>();
 
-    /// <summary>True while a modal dialog of this scene is open; the back key then does nothing.</summary>
-    public Func<bool>? isModalDialogShown;
+    /// <summary>The game was paused by the back key for its dialog, and resumes when the dialog is cancelled.</summary>
+    private bool pausedForBack;
 
-    /// <summary>Shows the back-to-title confirmation. Without one the back key pauses and resumes the run.</summary>
-    public Action? showConfirmBackDialog;
-
-    /// <summary>True while the continue offer is moving or counting down.</summary>
-    public Func<bool>? isContinueDialogBusy;
+    public bool FadingOut => fadingOut;
 
     public void cmdPause()
     {
         oldTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         state = GameState.Paused;
+        recording.pauseRecording();
         trigger(EventName.GamePaused, this, this);
     }
 
@@ -44,16 +41,18 @@ public partial class MainLogic
         Time.TimeScale = oldTimeScale;
         state = GameState.Running;
         trigger(EventName.GameResumed, this, this);
+        recording.resumeRecording();
     }
 
     /// <summary>Asks for a fresh run; callers only do so while the game is not paused.</summary>
     public void cmdRestart()
     {
-        stopPendingRestart();
+        recording.stopRecording();
         // A restart from the continue countdown never reaches the game over: what was counted is kept here.
         achievements?.writeLocal();
         objectives?.restartUsed();
         state = GameState.Restarting;
+        AdsManager.Instance.hideBanner();
         trigger(EventName.ResetEnd, this, this);
     }
 
@@ -74,10 +73,14 @@ public partial class MainLogic
 
     public void cmdBackToTitle()
     {
+        AdsManager.Instance.hideBanner();
+        recording.stopRecording();
+        // The next scene must not inherit a stopped clock (leaving from a lesson's pause would freeze it).
+        Time.TimeScale = 1f;
         showMask(1f);
         resetStatistics();
         trigger(EventName.SceneSwitch, this, null);
-        // Until the title scene exists, going back means a fresh game scene.
+        // Until the title scene exists, going back to it means a fresh game scene: a new game.
         Runtime.LoadScene(Runtime.HasScene(TITLE_SCENE) ? TITLE_SCENE : Runtime.CurrentSceneIndex);
     }
 
@@ -88,23 +91,30 @@ public partial class MainLogic
         trigger(EventName.SoundToggled, this, hasSound);
     }
 
+    /// <summary>
+    /// The back key: asks whether to go back to the title, unless a dialog of this scene is open, the continue
+    /// offer is up, the fade has begun, or a blocker is shown. A running game stands still behind the question.
+    /// </summary>
     private void onEscape(object? sender, object? args)
     {
-        if (isModalDialogShown != null && isModalDialogShown()) return;
-        if (isContinueDialogBusy != null && isContinueDialogBusy()) return;
+        if (fadingOut || ModalLayer.IsBlocking(Runtime)) return;
+        if (isShown(awardDlg) || isShown(zepholtDlg) || isShown(confirmBackDlg)) return;
+        if (continueDlg != null && !continueDlg.IsIdle) return;
         for (int i = 0; i < escapeBlockers.Length; i++)
         {
             var blocker = escapeBlockers[i];
             if (blocker != null && blocker.IsAlive && blocker.ActiveInHierarchy) return;
         }
-        if (showConfirmBackDialog != null)
+        if (confirmBackDlg == null) return;
+        if (state == GameState.Running)
         {
-            showConfirmBackDialog();
-            return;
+            cmdPause();
+            pausedForBack = true;
         }
-        if (state == GameState.Running) cmdPause();
-        else if (state == GameState.Paused) cmdResume();
+        confirmBackDlg.doModal();
     }
+
+    private static bool isShown(ConfirmDialog? dialog) => dialog != null && dialog.InModal;
 
     private void showMask(float alpha)
     {

@@ -135,13 +135,14 @@ public partial class MainLogic : Component
         useSfx = Runtime.Preferences.GetInt(PrefKeys.USE_SFX, 1) == 1;
         useMusic = Runtime.Preferences.GetInt(PrefKeys.USE_MUSIC, 1) == 1;
         startMusic();
-        interstitialTimeBase = (int)Time.UnscaledTime;
-        videoAdsTimeBase = (int)Time.UnscaledTime;
+        initializeAds();
+        startAdClocks();
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        showZepholtWhenFree();
         if (startWaiting)
         {
             startWaitTicks += dt;
@@ -154,7 +155,8 @@ public partial class MainLogic : Component
         }
         else if (fadingOut)
         {
-            fadeOutTicks += dt;
+            // Real time: the fade must end even if the game stands still (a lesson, a pause).
+            fadeOutTicks += Time.UnscaledDeltaTime;
             if (fadeOutTicks >= fadeOutTime)
             {
                 fadingOut = false;
@@ -250,5 +252,6 @@ public partial class MainLogic : Component
         e.register(EventName.ConfirmDialogPostpone, onDialogPostpone);
         e.register(EventName.ConfirmDialogCancel, onDialogCancel);
         e.register(EventName.EscapeKeyPressed, onEscape);
+        e.register(EventName.VideoAdsResult, onVideoAdsResult);
     }
 }

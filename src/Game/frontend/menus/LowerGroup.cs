@@ -1,0 +1,60 @@
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Vindle;
+
+/// <summary>
+/// The game-over part of the lower panel: how the run went and why it ended, the way to the title, and the
+/// bonus video when it is offered and one is ready.
+/// </summary>
+public class LowerGroup : Component
+{
+    public RectTransform? group;
+    public GUIButton? restartButton;
+    public GUIButton? videoAdButton;
+    public Text? scoreLine, reasonLine;
+
+    private MainLogic? logic;
+
+    public bool Shown => group?.Visible ?? false;
+
+    protected override void Start()
+    {
+        logic = MainLogic.getInstance();
+        var bus = logic.EventBus;
+        bus.register(EventName.GameOver, onGameOver);
+        bus.register(EventName.ResetEnd, onHide);
+        bus.register(EventName.GameResurrected, onHide);
+        onHide(null, null);
+    }
+
+    private void onGameOver(object? sender, object? args)
+    {
+        if (logic == null) return;
+        if (group != null) group.Visible = true;
+        if (restartButton != null) restartButton.Shown = true;
+        if (videoAdButton != null) videoAdButton.Shown = logic.CanShowVideoAds;
+        var stat = logic.sessionStat;
+        if (scoreLine != null) scoreLine.Content = $"Score {(int)stat.score}    Best {(int)stat.highscore}";
+        if (reasonLine != null) reasonLine.Content = reason(logic.LastFailure);
+    }
+
+    private static string reason(MainLogic.FailureKind kind) => kind switch
+    {
+        MainLogic.FailureKind.MissedBox => "Your cat missed the box.",
+        MainLogic.FailureKind.FellOff => "Your cat fell off the cakes.",
+        MainLogic.FailureKind.Crashed => "The box knocked your cat over.",
+        _ => "The run is over.",
+    };
+
+    private void onHide(object? sender, object? args)
+    {
+        if (group != null) group.Visible = false;
+        if (restartButton != null) restartButton.Shown = false;
+        if (videoAdButton != null)
+        {
+            videoAdButton.Shown = false;
+            videoAdButton.enable();
+        }
+    }
+}
