@@ -12,8 +12,6 @@ namespace Vindle;
 /// </summary>
 public static class FishGameUiBuilder
 {
-    public const string HINT = "Tap when the marker is in the middle!";
-    public const string STEER_HINT = "Hold left or right to catch the fish";
 
     public static void build(SceneRuntime runtime, MiniGameManager m)
     {
@@ -56,7 +54,7 @@ public static class FishGameUiBuilder
         s.track = track.Rect;
         s.marker = marker.Rect;
         m.slider = s;
-        var hint = UiParts.text(runtime, "Hint", group.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(700f, 44f), 32f, Color.White, HINT);
+        var hint = UiParts.text(runtime, "Hint", group.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(700f, 44f), 32f, Color.White, FishHint.LAUNCH);
         var h = group.SceneObject.AddComponent<FishHint>();
         h.label = hint;
         h.manager = m;
