@@ -34,7 +34,7 @@ public static class Launcher
             return 0;
         }
         // Everything the command line names is checked before anything is written.
-        int scene = SceneIndex(options.Scene);
+        int scene = SceneIndex(options.SceneName);
         if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(options, scene, fuzzSeconds);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);

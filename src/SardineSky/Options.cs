@@ -13,8 +13,8 @@ public sealed class Options
     public string? DataDir { get; private set; }
     public string Scene { get; private set; } = "default";
 
-    /// <summary>The scene as messages name it.</summary>
-    public string SceneName => Scene == "default" ? "game" : Scene;
+    /// <summary>The scene to open and as messages name it: the title unless named, or a run at once for the bot.</summary>
+    public string SceneName => Scene != "default" ? Scene : Autoplay ? "game" : "title";
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
     public int NoiseMs { get; private set; }
@@ -40,7 +40,7 @@ public sealed class Options
         Usage: SardineSky [options]
 
         Playing
-          --scene NAME        scene to open: {string.Join(", ", sceneNames)} (game is the default)
+          --scene NAME        scene to open: {string.Join(", ", sceneNames)} (title is the default; with --autoplay, game)
           --autoplay          a bot plays the run (watch it in the window, or headless)
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
