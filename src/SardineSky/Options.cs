@@ -30,6 +30,7 @@ public sealed class Options
     public int? FuzzSeconds { get; private set; }
     public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
+    public bool NoAds { get; private set; }
     public bool Progress { get; private set; }
 
     /// <summary>The help text, naming only the scenes that are built.</summary>
@@ -45,6 +46,7 @@ public sealed class Options
           --seed N            seed of the random source; the same seed and inputs give the same run
           --mute              no music and no sound effects
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
+          --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
           --width W           window width in pixels (default 1280)
           --height H          window height in pixels (default 720)
           --data-dir DIR      folder for settings and the log
@@ -128,6 +130,7 @@ public sealed class Options
                 case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
                 case "--churn-settings": o.ChurnSettings = true; break;
                 case "--no-analytics": o.NoAnalytics = true; break;
+                case "--no-ads": o.NoAds = true; break;
                 case "--progress": o.Progress = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
