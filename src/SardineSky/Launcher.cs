@@ -34,7 +34,7 @@ public static class Launcher
             return 0;
         }
         // Everything the command line names is checked before anything is written.
-        int scene = SceneIndex(options.Scene);
+        int scene = SceneIndex(options.SceneName);
         if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(options, scene, fuzzSeconds);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);
@@ -42,6 +42,7 @@ public static class Launcher
         using var signals = new StopSignals();
         Log.OpenFile(dataFolder, ProgramNames.LogFile);
         using var preferences = PreferenceStoreOpener.Open(dataFolder);
+        if (options.Tutorial) TutorialSwitch.set(preferences, true);
         if (options.Progress)
         {
             Console.Write(ProgressReport.build(preferences));

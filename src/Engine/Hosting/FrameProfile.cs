@@ -36,6 +36,9 @@ public sealed class FrameProfile
     public long Triangles { get; private set; }
     public long AllocatedBytes { get; private set; }
 
+    /// <summary>CPU time of every thread of the process over the recorded frames, when the host measured it.</summary>
+    public double ProcessCpuMs { get; set; }
+
     public double DrawCallsPerFrame => Frames > 0 ? (double)DrawCalls / Frames : 0;
     public double TrianglesPerFrame => Frames > 0 ? (double)Triangles / Frames : 0;
     public double BytesPerFrame => Frames > 0 ? (double)AllocatedBytes / Frames : 0;
@@ -74,6 +77,7 @@ public sealed class FrameProfile
         sb.AppendLine(c, $"update CPU {Update.Mean:0.00} ms per frame (p50 {Update.P50:0.00}, p99 {Update.P99:0.00})");
         sb.AppendLine(c, $"draw-list build CPU {Build.Mean:0.00} ms per frame (p50 {Build.P50:0.00}, p99 {Build.P99:0.00})");
         sb.AppendLine(c, $"GPU submit {Submit.Mean:0.00} ms per frame (p50 {Submit.P50:0.00}, p99 {Submit.P99:0.00})");
+        if (ProcessCpuMs > 0 && Frames > 0) sb.AppendLine(c, $"CPU time of all threads {ProcessCpuMs / Frames:0.00} ms per frame");
         sb.AppendLine(c, $"draw calls {DrawCallsPerFrame:0.0} per frame");
         sb.AppendLine(c, $"triangles {TrianglesPerFrame:0} per frame");
         sb.Append(c, $"managed bytes per frame {BytesPerFrame:0.0}");

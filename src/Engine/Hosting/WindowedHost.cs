@@ -26,6 +26,7 @@ public sealed partial class WindowedHost
 
     private readonly WindowedHostInput _input = new();
     private readonly FrameOverlay _overlay = new();
+    private TimeSpan _cpuAtWarmUp;
 
     // Set from a signal handler's thread as well as from the game's.
     private volatile bool _stopRequested;
@@ -187,10 +188,11 @@ public sealed partial class WindowedHost
             long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
 
             fonts.Refresh();
-            Raylib.BeginDrawing();
-            scene.Draw(Runtime);
-            ui.Draw(Runtime);
+            scene.Prepare(Runtime);
             long built = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            scene.Draw();
+            ui.Draw(Runtime);
             LastDrawCalls = scene.DrawCalls;
             FramesRun++;
             _overlay.Draw();
@@ -201,7 +203,17 @@ public sealed partial class WindowedHost
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (FramesRun > WarmUpFrames) DrawAllocatedBytes += now - drawAllocated;
             RecordWork(start, ticked, built, end, scene.DrawCalls + ui.DrawCalls, scene.Triangles + ui.Triangles, now - allocated);
+            if (FramesRun == WarmUpFrames) _cpuAtWarmUp = ProcessCpu();
         }
+        if (FramesRun > WarmUpFrames) Profile.ProcessCpuMs = (ProcessCpu() - _cpuAtWarmUp).TotalMilliseconds;
+    }
+
+    // Every thread's CPU time (the software renderer's rasterizer threads too): unlike wall time it
+    // hardly changes when other programs load the machine.
+    private static TimeSpan ProcessCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     private void RecordFrameTime(double ms)

@@ -5,19 +5,24 @@ namespace Engine.Rendering.Backend;
 
 /// <summary>
 /// The one shader of the 3D scene: a directional light with ambient, vertex colours, a texture with
-/// tiling, and round shadow blobs cast straight down by up to eight small objects.
+/// tiling, and round shadow blobs cast straight down by up to eight small objects. Every mesh is
+/// drawn instanced: the model matrix, the normal matrix and the colour come per instance from one
+/// buffer filled once a frame (<see cref="InstanceData"/>), so a run of equal meshes is one draw
+/// call. Each draw names only the shadow blobs that can reach it: the blob loop is the dearest part
+/// of a fragment on a software renderer, and most surfaces lie under none, so those (and unlit
+/// meshes, which need no light at all) run programs built without it.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in mat3 instanceNormal;
+        layout(location = 15) in vec4 instanceColor;
+        uniform mat4 viewProjection;
         uniform vec2 uvScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -25,26 +30,25 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvScale;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = vertexColor * instanceColor;
+            fragNormal = normalize(instanceNormal * vertexNormal);
+            gl_Position = viewProjection * world;
         }
         """;
 
+    // One source, three programs: unlit meshes skip the light, lit ones under no blob skip the blob loop.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform float lit;
         uniform vec4 shadows[8];
         uniform int shadowCount;
         uniform float shadowStrength;
@@ -54,12 +58,17 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+        #ifdef UNLIT
+            finalColor = base;
+        #else
             vec3 n = normalize(fragNormal);
             // A mirrored model winds the other way round, so its outside is what GL calls the back.
             bool outside = gl_FrontFacing != (mirrored == 1);
             if (doubleSided == 1 && !outside) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 light = ambientColor + lightColor * diffuse;
+        #ifdef SHADOWS
             float shade = 1.0;
             // Blobs fall straight down onto surfaces that face up, fading with the drop.
             float facingUp = smoothstep(0.2, 0.6, n.y);
@@ -74,121 +83,150 @@ internal sealed unsafe class LitShader : IDisposable
                 float blob = 1.0 - smoothstep(radius * 0.35, radius, d);
                 shade *= 1.0 - shadowStrength * blob * fade * facingUp;
             }
-            vec3 light = ambientColor + lightColor * diffuse * shade;
+            light = ambientColor + lightColor * diffuse * shade;
             light *= mix(1.0, shade, 0.6);
-            vec3 rgb = mix(base.rgb, base.rgb * light, lit);
-            finalColor = vec4(rgb, base.a);
+        #endif
+            finalColor = vec4(base.rgb * light, base.a);
+        #endif
         }
         """;
 
     // raylib binds vertexColor to attribute 3 when it links a shader.
     private const int ColorAttribute = 3;
+    private const int TransformAttribute = 8, NormalAttribute = 12, InstanceColorAttribute = 15;
+    private const int GlFloat = 0x1406;
 
-    private readonly int _mvp, _model, _normal, _colDiffuse;
-    private readonly int _lightDir, _lightColor, _ambient, _lit, _shadows, _shadowCount, _shadowStrength, _shadowReach, _uvScale, _doubleSided, _mirrored;
-    private readonly Vector4[] _shadowData = new Vector4[RenderSettings.MaxShadowCasters];
-    private float _currentLit = -1f;
-    private Vector2 _currentUvScale = new(float.NaN);
-    private int _currentSides = -1;
+    private readonly ShaderProgram _unlit, _lit, _shadowed;
+    private readonly ShaderProgram[] _programs;
+    private readonly Vector4[] _frameShadows = new Vector4[RenderSettings.MaxShadowCasters];
+    private readonly Vector4[] _drawShadows = new Vector4[RenderSettings.MaxShadowCasters];
+    private InstanceData[] _instances = new InstanceData[256];
+    private uint _instanceBuffer;
+    private int _bufferCapacity;
+    private ShaderProgram? _bound;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
-        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
-        _model = Raylib.GetShaderLocation(Shader, "matModel");
-        _normal = Raylib.GetShaderLocation(Shader, "matNormal");
-        _colDiffuse = Raylib.GetShaderLocation(Shader, "colDiffuse");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _lit = Raylib.GetShaderLocation(Shader, "lit");
-        _shadows = Raylib.GetShaderLocation(Shader, "shadows");
-        _shadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
-        _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
-        _shadowReach = Raylib.GetShaderLocation(Shader, "shadowReach");
-        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
-        _doubleSided = Raylib.GetShaderLocation(Shader, "doubleSided");
-        _mirrored = Raylib.GetShaderLocation(Shader, "mirrored");
+        _unlit = new ShaderProgram(Compile("UNLIT"));
+        _lit = new ShaderProgram(Compile(null));
+        _shadowed = new ShaderProgram(Compile("SHADOWS"));
+        _programs = new[] { _unlit, _lit, _shadowed };
     }
 
-    public Shader Shader { get; }
-
-    public Vector4[] ShadowData => _shadowData;
-
-    public void SetFrame(RenderSettings settings, int shadowCount)
+    private static Shader Compile(string? define)
     {
-        var c = settings.LightColor;
-        var a = settings.AmbientColor;
-        Raylib.SetShaderValue(Shader, _lightDir, settings.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _shadowStrength, Math.Clamp(settings.ShadowStrength, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowReach, MathF.Max(0.1f, settings.ShadowReach), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowCount, shadowCount, ShaderUniformDataType.Int);
-        // The array goes up with an explicit count; the span overload would send a single vec4.
-        if (shadowCount > 0)
-            fixed (Vector4* p = _shadowData) Raylib.SetShaderValueV(Shader, _shadows, p, ShaderUniformDataType.Vec4, shadowCount);
-        _currentLit = -1f;
-        _currentUvScale = new Vector2(float.NaN);
-        _currentSides = -1;
+        string prelude = "#version 330\n" + (define is null ? "" : $"#define {define}\n");
+        var shader = Raylib.LoadShaderFromMemory(prelude + VertexSource, prelude + FragmentSource);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lit shader did not compile (OpenGL 3.3 is needed).");
+        return shader;
     }
 
-    /// <summary>Binds the shader for a run of meshes; uniforms set per mesh go straight to it.</summary>
-    public void Begin() => Rlgl.EnableShader(Shader.Id);
+    /// <summary>This frame's shadow blobs (x, bottom y, z, radius); draws pick from them by mask.</summary>
+    public Vector4[] ShadowData => _frameShadows;
 
-    public void End() => Rlgl.DisableShader();
+    public int FrameShadowCount { get; private set; }
 
-    /// <summary>
-    /// Draws one uploaded mesh with the shader bound. Matrices are System.Numerics (row vectors);
-    /// GLSL multiplies column vectors, so each goes up transposed, and the normal matrix, the inverse
-    /// transpose, goes up as the plain inverse.
-    /// </summary>
-    public void Draw(Raylib_cs.Mesh mesh, Texture2D texture, Color color, Matrix4x4 model, Matrix4x4 viewProjection,
-        bool lit, Vector2 uvScale, bool doubleSided, bool mirrored)
+    public int InstanceCount { get; private set; }
+
+    /// <summary>Starts filling the frame's instances.</summary>
+    public void ClearInstances() => InstanceCount = 0;
+
+    /// <summary>Adds one instance and returns its place in the frame's buffer.</summary>
+    public int AddInstance(in Matrix4x4 model, Color color)
     {
-        SetObject(lit, uvScale, doubleSided, mirrored);
-        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(model * viewProjection));
-        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        if (InstanceCount == _instances.Length) Array.Resize(ref _instances, _instances.Length * 2);
+        ref var d = ref _instances[InstanceCount];
+        d.Model = model;
         Matrix4x4.Invert(model, out var inverse);
-        Rlgl.SetUniformMatrix(_normal, inverse);
-        var c = new Vector4(color.R, color.G, color.B, color.A);
-        Rlgl.SetUniform(_colDiffuse, &c, (int)ShaderUniformDataType.Vec4, 1);
+        // The normal matrix is the inverse transpose of the model's linear part in column-vector terms,
+        // which for these row-vector matrices is the inverse itself, read column by column.
+        d.Normal0 = new Vector3(inverse.M11, inverse.M21, inverse.M31);
+        d.Normal1 = new Vector3(inverse.M12, inverse.M22, inverse.M32);
+        d.Normal2 = new Vector3(inverse.M13, inverse.M23, inverse.M33);
+        d.Color = new Vector4(color.R, color.G, color.B, color.A);
+        return InstanceCount++;
+    }
+
+    /// <summary>Sends the frame's instances to the GPU in one go.</summary>
+    public void UploadInstances()
+    {
+        if (InstanceCount == 0) return;
+        int bytes = InstanceCount * sizeof(InstanceData);
+        fixed (InstanceData* p = _instances)
+        {
+            if (_instanceBuffer == 0 || bytes > _bufferCapacity)
+            {
+                if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+                _bufferCapacity = _instances.Length * sizeof(InstanceData);
+                _instanceBuffer = Rlgl.LoadVertexBuffer(p, _bufferCapacity, true);
+            }
+            else Rlgl.UpdateVertexBuffer(_instanceBuffer, p, bytes, 0);
+        }
+    }
+
+    public void SetFrame(RenderSettings settings, int shadowCount, in Matrix4x4 viewProjection)
+    {
+        FrameShadowCount = shadowCount;
+        foreach (var p in _programs) p.SetFrame(settings, viewProjection);
+    }
+
+    /// <summary>Starts a run of mesh draws; each draw binds the program it needs.</summary>
+    public void Begin() => _bound = null;
+
+    public void End()
+    {
+        Rlgl.DisableShader();
+        _bound = null;
+    }
+
+    /// <summary>Draws <paramref name="count"/> instances of one uploaded mesh from <paramref name="first"/> on.</summary>
+    public void Draw(Raylib_cs.Mesh mesh, Texture2D texture, int first, int count, bool lit, Vector2 uvScale, bool doubleSided, bool mirrored, int shadowMask)
+    {
+        int shadows = lit ? shadowMask : 0;
+        var program = !lit ? _unlit : shadows == 0 ? _lit : _shadowed;
+        if (!ReferenceEquals(program, _bound))
+        {
+            Rlgl.EnableShader(program.Shader.Id);
+            _bound = program;
+        }
+        program.SetObject(uvScale, doubleSided, mirrored);
+        if (program == _shadowed) program.SetShadows(shadows, _frameShadows, FrameShadowCount, _drawShadows);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);
+        Rlgl.EnableVertexArray(mesh.VaoId);
         if (mesh.Colors == null)
         {
             // Meshes without vertex colours read the attribute's default, which other drawing may have changed.
             var white = Vector4.One;
             Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
         }
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        BindInstances(first);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         Rlgl.DisableVertexArray();
     }
 
-    private void SetObject(bool lit, Vector2 uvScale, bool doubleSided, bool mirrored)
+    // The instance attributes are part of the mesh's vertex array state, so each draw points them anew.
+    private void BindInstances(int first)
     {
-        int sides = (doubleSided ? 1 : 0) | (mirrored ? 2 : 0);
-        if (sides != _currentSides)
-        {
-            int d = doubleSided ? 1 : 0, m = mirrored ? 1 : 0;
-            Rlgl.SetUniform(_doubleSided, &d, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.SetUniform(_mirrored, &m, (int)ShaderUniformDataType.Int, 1);
-            _currentSides = sides;
-        }
-        float l = lit ? 1f : 0f;
-        if (l != _currentLit)
-        {
-            Rlgl.SetUniform(_lit, &l, (int)ShaderUniformDataType.Float, 1);
-            _currentLit = l;
-        }
-        if (uvScale != _currentUvScale)
-        {
-            Rlgl.SetUniform(_uvScale, &uvScale, (int)ShaderUniformDataType.Vec2, 1);
-            _currentUvScale = uvScale;
-        }
+        Rlgl.EnableVertexBuffer(_instanceBuffer);
+        int stride = sizeof(InstanceData);
+        int offset = first * stride;
+        for (int i = 0; i < 4; i++) Attribute((uint)(TransformAttribute + i), 4, stride, offset + i * 16);
+        for (int i = 0; i < 3; i++) Attribute((uint)(NormalAttribute + i), 3, stride, offset + 64 + i * 12);
+        Attribute(InstanceColorAttribute, 4, stride, offset + 100);
+        Rlgl.DisableVertexBuffer();
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    private static void Attribute(uint index, int components, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, components, GlFloat, false, stride, offset);
+        Rlgl.EnableVertexAttribute(index);
+        Rlgl.SetVertexAttributeDivisor(index, 1);
+    }
+
+    public void Dispose()
+    {
+        if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        foreach (var p in _programs) Raylib.UnloadShader(p.Shader);
+    }
 }

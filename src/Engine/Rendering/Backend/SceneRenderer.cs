@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Scenes;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -6,15 +7,22 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Rendering.Backend;
 
 /// <summary>
-/// Draws the 3D scene of a runtime through its main camera: opaque meshes first, then everything
-/// see-through (transparent meshes, sprites, particles, trails) back to front with depth writes
-/// off. Matrices are built by <see cref="CameraMath"/> and handed to raylib transposed (its matrices
-/// are column-major). The loop allocates nothing: lists are reused and sorted with a cached comparer.
+/// Draws the 3D scene of a runtime through its main camera in two steps. <see cref="Prepare"/>
+/// walks the renderers once (one world matrix each), culls what the camera cannot see, picks the
+/// shadow casters and which of them reach each mesh, groups equal opaque meshes (same mesh, texture,
+/// state and shadows) into instanced draws ordered front to back, so the depth test spares the
+/// fragments behind, and sorts everything see-through back to front. <see cref="Draw"/> then only
+/// issues it: one draw call per group, then the transparent pass (meshes, sprites, particles,
+/// trails) with depth writes off. Matrices are built by <see cref="CameraMath"/>; the loop
+/// allocates nothing: lists are reused and sorted with cached comparers.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuCache _cache = new();
     private readonly LitShader _shader = new();
+    private readonly List<MeshDraw> _opaque = new();
+    private readonly List<MeshDraw> _transparentMeshes = new();
+    private readonly List<DrawGroup> _groups = new();
     private readonly List<TransparentItem> _transparent = new();
     private readonly List<(float distance, Vector4 blob)> _casters = new();
     private readonly Frustum _frustum = new();
@@ -22,13 +30,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Looked up once: the texture factories box their keys, which would allocate every frame.
     private readonly Texture _white = Textures.White;
     private readonly Texture _particle = Textures.SoftDot();
+    private Camera? _camera;
+    private RenderWorld? _world;
+    private ScreenInfo? _screen;
+    private int _mask;
+    private int _shadowCount;
     private Matrix4x4 _view;
+    private Matrix4x4 _projection;
     private Matrix4x4 _viewProjection;
     private Vector3 _cameraPosition;
     private Vector3 _cameraForward;
     private bool _cullingOn = true;
     private bool _cullFront;
 
+    /// <summary>Draw calls of the last frame's 3D scene: one per instanced group, transparent mesh or quad batch.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Triangles the last frame's 3D scene sent (meshes, and two per sprite, particle or trail quad).</summary>
@@ -36,27 +51,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public GpuCache Cache => _cache;
 
-    /// <summary>Clears the screen and draws the scene; the interface is drawn after by the caller.</summary>
-    public void Draw(SceneRuntime runtime)
+    /// <summary>Builds this frame's draw lists and instance buffer; call before <see cref="Draw"/>.</summary>
+    public void Prepare(SceneRuntime runtime)
     {
         _cache.BeginFrame();
         DrawCalls = 0;
         Triangles = 0;
-        var world = RenderWorld.Of(runtime);
-        var camera = Camera.GetMain(runtime);
-        if (camera is null)
+        _opaque.Clear();
+        _transparentMeshes.Clear();
+        _groups.Clear();
+        _transparent.Clear();
+        _shader.ClearInstances();
+        _world = RenderWorld.Of(runtime);
+        _screen = runtime.Screen;
+        _camera = Camera.GetMain(runtime);
+        if (_camera is null) return;
+        _mask = _camera.CullingMask;
+        _view = _camera.ViewMatrix;
+        _projection = _camera.ProjectionMatrix;
+        _cameraPosition = _camera.Transform.Position;
+        _cameraForward = _camera.Transform.Forward;
+        _viewProjection = _view * _projection;
+        _frustum.Set(_viewProjection);
+        CollectMeshes(_world);
+        _shadowCount = ChooseShadowCasters();
+        AssignShadows(_opaque);
+        AssignShadows(_transparentMeshes);
+        GroupOpaque();
+        CollectTransparent(_world);
+        _shader.UploadInstances();
+    }
+
+    /// <summary>Clears the screen and draws what <see cref="Prepare"/> built; the interface is drawn after by the caller.</summary>
+    public void Draw()
+    {
+        if (_camera is null || _world is null)
         {
             Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
             return;
         }
-        Raylib.ClearBackground(camera.BackgroundColor.ToRaylib());
-        if (camera.BackgroundTexture is { } sky) DrawBackground(sky, runtime.Screen);
-        Begin3D(camera);
-        var settings = world.Settings;
-        int shadows = ChooseShadowCasters(world, settings);
-        _shader.SetFrame(settings, shadows);
-        DrawOpaque(world, camera.CullingMask);
-        DrawTransparent(world, camera.CullingMask);
+        Raylib.ClearBackground(_camera.BackgroundColor.ToRaylib());
+        if (_camera.BackgroundTexture is { } sky) DrawBackground(sky, _screen!);
+        Begin3D();
+        _shader.SetFrame(_world.Settings, _shadowCount, _viewProjection);
+        DrawOpaque();
+        DrawTransparent(_world);
         End3D();
     }
 
@@ -66,20 +105,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(0, 0, screen.Width, screen.Height),
             Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Triangles += 2;
     }
 
-    private void Begin3D(Camera camera)
+    private void Begin3D()
     {
         Rlgl.DrawRenderBatchActive();
-        _view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
-        _cameraPosition = camera.Transform.Position;
-        _cameraForward = camera.Transform.Forward;
-        _viewProjection = _view * projection;
-        _frustum.Set(_viewProjection);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
@@ -101,21 +136,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private int ChooseShadowCasters(RenderWorld world, RenderSettings settings)
+    // One pass over the renderers: each world matrix is worked out once, for culling, sorting,
+    // shadows and the instance buffer alike.
+    private void CollectMeshes(RenderWorld world)
     {
         _casters.Clear();
+        float maxCaster = world.Settings.ShadowMaxCasterRadius;
         var list = world.MeshRenderers;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.CastShadow || r.Mesh is null || !r.IsActiveAndEnabled) continue;
+            if (r.Mesh is null || !r.IsActiveAndEnabled) continue;
+            bool layerShown = (_mask & (1 << r.SceneObject.Layer)) != 0;
+            bool caster = r.CastShadow;
+            if (!layerShown && !caster) continue;
+            var model = DrawPose.WorldMatrix(r.Transform);
+            var centre = Vector3.Transform(r.Mesh.BoundsCenter, model);
             float radius = r.WorldRadius;
-            if (radius <= 0f || radius > settings.ShadowMaxCasterRadius) continue;
-            var m = DrawPose.WorldMatrix(r.Transform);
-            var centre = Vector3.Transform(r.Mesh.BoundsCenter, m);
-            float bottom = centre.Y - radius;
-            _casters.Add((Vector3.DistanceSquared(centre, _cameraPosition), new Vector4(centre.X, bottom, centre.Z, radius)));
+            if (caster && radius > 0f && radius <= maxCaster)
+                _casters.Add((Vector3.DistanceSquared(centre, _cameraPosition), new Vector4(centre.X, centre.Y - radius, centre.Z, radius)));
+            if (!layerShown || !_frustum.Intersects(centre, radius)) continue;
+            var draw = new MeshDraw
+            {
+                Renderer = r,
+                Model = model,
+                Centre = centre,
+                Radius = radius,
+                Depth = Depth(centre),
+                Gpu = _cache.GetMesh(r.Mesh),
+                Texture = _cache.GetTexture(r.Texture ?? _white),
+                Lit = r.Lit,
+                DoubleSided = r.DoubleSided,
+                Mirrored = model.GetDeterminant() < 0f,
+                UvScale = r.TextureScale,
+            };
+            (r.IsTransparent ? _transparentMeshes : _opaque).Add(draw);
         }
+    }
+
+    private int ChooseShadowCasters()
+    {
         // Keep the nearest few; a partial selection keeps this cheap for big scenes.
         int n = Math.Min(_casters.Count, RenderSettings.MaxShadowCasters);
         for (int k = 0; k < n; k++)
@@ -129,72 +189,121 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return n;
     }
 
-    private void DrawOpaque(RenderWorld world, int mask)
+    // A blob darkens fragments from a little above its caster's bottom to ShadowReach radii below it,
+    // within its radius grown by a tenth per radius of drop; a mesh whose bounds miss that space never
+    // runs the blob in its fragments.
+    private void AssignShadows(List<MeshDraw> draws)
     {
-        var list = world.MeshRenderers;
-        _shader.Begin();
-        for (int i = 0; i < list.Count; i++)
+        if (_shadowCount == 0) return;
+        float reach = MathF.Max(0.1f, _world!.Settings.ShadowReach);
+        var blobs = _shader.ShadowData;
+        var span = CollectionsMarshal.AsSpan(draws);
+        for (int i = 0; i < span.Length; i++)
         {
-            var r = list[i];
-            if (r.IsTransparent || !Visible(r, mask, out var model)) continue;
-            DrawMesh(r, model);
+            ref var d = ref span[i];
+            if (!d.Lit) continue;
+            int mask = 0;
+            for (int k = 0; k < _shadowCount; k++)
+            {
+                var s = blobs[k];
+                if (d.Centre.Y - d.Radius > s.Y + 0.02f * s.W || d.Centre.Y + d.Radius < s.Y - s.W * reach) continue;
+                float spread = d.Radius + s.W * (1f + 0.1f * reach);
+                float dx = d.Centre.X - s.X, dz = d.Centre.Z - s.Z;
+                if (dx * dx + dz * dz > spread * spread) continue;
+                mask |= 1 << k;
+            }
+            d.ShadowMask = mask;
+        }
+    }
+
+    // Equal meshes in equal state become one instanced draw; groups go front to back, and so do the
+    // instances inside each.
+    private void GroupOpaque()
+    {
+        _opaque.Sort(MeshDraw.ByGroupThenDepth);
+        var span = CollectionsMarshal.AsSpan(_opaque);
+        for (int i = 0; i < span.Length;)
+        {
+            int start = i;
+            while (++i < span.Length && MeshDraw.SameGroup(span[start], span[i])) { }
+            _groups.Add(new DrawGroup(start, i - start, span[start].Depth));
+        }
+        _groups.Sort(DrawGroup.FrontToBack);
+        var groups = CollectionsMarshal.AsSpan(_groups);
+        for (int g = 0; g < groups.Length; g++)
+        {
+            ref var group = ref groups[g];
+            for (int k = 0; k < group.Count; k++)
+            {
+                ref readonly var d = ref span[group.Start + k];
+                int slot = _shader.AddInstance(d.Model, d.Renderer.Color);
+                if (k == 0) group.FirstInstance = slot;
+            }
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        var span = CollectionsMarshal.AsSpan(_opaque);
+        var groups = CollectionsMarshal.AsSpan(_groups);
+        _shader.Begin();
+        for (int g = 0; g < groups.Length; g++)
+        {
+            var group = groups[g];
+            ref readonly var d = ref span[group.Start];
+            DrawInstances(d, group.FirstInstance, group.Count);
         }
         _shader.End();
     }
 
-    private bool Visible(MeshRenderer r, int mask, out Matrix4x4 model)
+    private void DrawInstances(in MeshDraw d, int first, int count)
     {
-        model = default;
-        if (r.Mesh is null || !r.IsActiveAndEnabled || (mask & (1 << r.SceneObject.Layer)) == 0) return false;
-        model = DrawPose.WorldMatrix(r.Transform);
-        var centre = Vector3.Transform(r.Mesh.BoundsCenter, model);
-        return _frustum.Intersects(centre, r.WorldRadius);
-    }
-
-    private void DrawMesh(MeshRenderer r, Matrix4x4 model)
-    {
-        bool mirrored = model.GetDeterminant() < 0f;
         // The batch is empty while meshes draw, and flushing it would unbind the lit shader.
-        SetCulling(!r.DoubleSided, mirrored, flush: false);
-        var tex = _cache.GetTexture(r.Texture ?? _white);
-        _shader.Draw(_cache.GetMesh(r.Mesh!), tex, r.Color, model, _viewProjection, r.Lit, r.TextureScale, r.DoubleSided, mirrored);
+        SetCulling(!d.DoubleSided, d.Mirrored, flush: false);
+        _shader.Draw(d.Gpu, d.Texture, first, count, d.Lit, d.UvScale, d.DoubleSided, d.Mirrored, d.ShadowMask);
         DrawCalls++;
-        Triangles += r.Mesh!.TriangleCount;
+        Triangles += d.Gpu.TriangleCount * count;
     }
 
-    private void DrawTransparent(RenderWorld world, int mask)
+    private void CollectTransparent(RenderWorld world)
     {
-        _transparent.Clear();
-        var meshes = world.MeshRenderers;
-        for (int i = 0; i < meshes.Count; i++)
+        var meshes = CollectionsMarshal.AsSpan(_transparentMeshes);
+        for (int i = 0; i < meshes.Length; i++)
         {
-            var r = meshes[i];
-            if (!r.IsTransparent || !Visible(r, mask, out var model)) continue;
-            _transparent.Add(new TransparentItem(Depth(Vector3.Transform(r.Mesh!.BoundsCenter, model)), TransparentKind.Mesh, i));
+            meshes[i].FirstInstance = _shader.AddInstance(meshes[i].Model, meshes[i].Renderer.Color);
+            _transparent.Add(new TransparentItem(meshes[i].Depth, TransparentKind.Mesh, i));
         }
         var sprites = world.Sprites;
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
-            if (!s.IsActiveAndEnabled || (mask & (1 << s.SceneObject.Layer)) == 0) continue;
+            if (!s.IsActiveAndEnabled || (_mask & (1 << s.SceneObject.Layer)) == 0) continue;
             _transparent.Add(new TransparentItem(Depth(DrawPose.Position(s.Transform)), TransparentKind.Sprite, i));
         }
         var emitters = world.Emitters;
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
-            if (e.ParticleCount == 0 || !e.IsActiveAndEnabled || (mask & (1 << e.SceneObject.Layer)) == 0) continue;
+            if (e.ParticleCount == 0 || !e.IsActiveAndEnabled || (_mask & (1 << e.SceneObject.Layer)) == 0) continue;
             _transparent.Add(new TransparentItem(Depth(DrawPose.Position(e.Transform)), TransparentKind.Particles, i));
         }
         var trails = world.Trails;
         for (int i = 0; i < trails.Count; i++)
         {
             var t = trails[i];
-            if (t.PointCount < 2 || !t.IsActiveAndEnabled || (mask & (1 << t.SceneObject.Layer)) == 0) continue;
+            if (t.PointCount < 2 || !t.IsActiveAndEnabled || (_mask & (1 << t.SceneObject.Layer)) == 0) continue;
             _transparent.Add(new TransparentItem(Depth(t.Points[t.PointCount - 1]), TransparentKind.Trail, i));
         }
-        if (_transparent.Count == 0) return;
         _transparent.Sort(BackToFront.Comparison);
+    }
+
+    private void DrawTransparent(RenderWorld world)
+    {
+        if (_transparent.Count == 0) return;
+        var meshes = CollectionsMarshal.AsSpan(_transparentMeshes);
+        var sprites = world.Sprites;
+        var emitters = world.Emitters;
+        var trails = world.Trails;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
@@ -206,7 +315,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.SetBlendMode(BlendMode.Alpha);
                     _shader.Begin();
-                    DrawMesh(meshes[item.Index], DrawPose.WorldMatrix(meshes[item.Index].Transform));
+                    DrawInstances(meshes[item.Index], meshes[item.Index].FirstInstance, 1);
                     _shader.End();
                     break;
                 case TransparentKind.Sprite: DrawSprite(sprites[item.Index]); break;
