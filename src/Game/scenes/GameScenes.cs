@@ -19,6 +19,7 @@ public static class GameScenes
         GameSceneBuilder.Register(runtime);
         GallerySceneBuilder.Register(runtime);
         DropGameSceneBuilder.Register(runtime);
+        FishGameSceneBuilder.Register(runtime);
         MiniGameExit.watch(runtime);
     }
 
