@@ -36,8 +36,8 @@ public static class TutorialUiBuilder
         layerRect.Stretch();
         layerRect.DrawOrder = DRAW_ORDER;
 
-        var tutorImg = buildCard(runtime, layer.Transform, "LessonCard", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(680f, 230f));
-        var goalImg = buildCard(runtime, layer.Transform, "GoalCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 250f));
+        var tutorImg = buildCard(runtime, layer.Transform, "LessonCard", new Vector2(1f, 1f), new Vector2(-320f, -195f), new Vector2(600f, 200f), 0.78f);
+        var goalImg = buildCard(runtime, layer.Transform, "GoalCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 250f), 0.95f);
         var retry = text(runtime, layer.Transform, "RetryPrompt", new Vector2(0f, 150f), new Vector2(900f, 80f), 56f, TitleColor);
         var retryKeys = text(runtime, layer.Transform, "RetryKeyHint", new Vector2(0f, 92f), new Vector2(900f, 50f), 34f, KeyColor);
         retry.Rect!.Visible = false;
@@ -64,7 +64,7 @@ public static class TutorialUiBuilder
         return new Parts(player, paw, demo, intro);
     }
 
-    private static LessonCard buildCard(SceneRuntime runtime, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    private static LessonCard buildCard(SceneRuntime runtime, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float artScale)
     {
         var obj = element(runtime, parent, name, anchor, position, size);
         var back = obj.AddComponent<Image>();
@@ -73,13 +73,13 @@ public static class TutorialUiBuilder
         back.RaycastTarget = false;
         var card = obj.AddComponent<LessonCard>();
         card.panel = obj.GetComponent<RectTransform>();
-        float artW = LessonArt.Width * 0.95f, artH = LessonArt.Height * 0.95f;
+        float artW = LessonArt.Width * artScale, artH = LessonArt.Height * artScale;
         var artObj = element(runtime, obj.Transform, "Art", new Vector2(0f, 0.5f), new Vector2(artW * 0.5f + 18f, 0f), new Vector2(artW, artH));
         card.art = artObj.AddComponent<Image>();
         card.art.RaycastTarget = false;
         float textX = artW + 36f, textW = size.X - textX - 20f;
         float cx = -size.X * 0.5f + textX + textW * 0.5f;
-        card.title = text(runtime, obj.Transform, "Title", new Vector2(cx, size.Y * 0.24f), new Vector2(textW, 64f), 42f, TitleColor);
+        card.title = text(runtime, obj.Transform, "Title", new Vector2(cx, size.Y * 0.24f), new Vector2(textW, 64f), size.X < 700f ? 36f : 42f, TitleColor);
         card.mouseLine = text(runtime, obj.Transform, "MouseLine", new Vector2(cx, -size.Y * 0.04f), new Vector2(textW, 70f), 28f, LineColor);
         card.mouseLine.Wrap = true;
         card.keyLine = text(runtime, obj.Transform, "KeyLine", new Vector2(cx, -size.Y * 0.3f), new Vector2(textW, 44f), 30f, KeyColor);

@@ -34,6 +34,23 @@ public class LessonCard : Component
         if (k < 1f && k > 0f) panel.Scale = new System.Numerics.Vector2(k, k);
     }
 
+    /// <summary>Room kept free at the top of the screen for the score and the counters, in canvas units.</summary>
+    public float topMargin = 95f;
+    public float sideMargin = 20f;
+
+    /// <summary>
+    /// Pins the card in the top corner on the far side from a point of the screen (given as a fraction of its
+    /// width), so that it never hides the cat it talks about.
+    /// </summary>
+    public void placeAwayFrom(float screenX)
+    {
+        if (panel == null) return;
+        var half = panel.SizeDelta * 0.5f * panel.Scale;
+        bool right = screenX < 0.5f;
+        panel.Anchor = new System.Numerics.Vector2(right ? 1f : 0f, 1f);
+        panel.AnchoredPosition = new System.Numerics.Vector2(right ? -half.X - sideMargin : half.X + sideMargin, -half.Y - topMargin);
+    }
+
     public void show(LessonPicture picture)
     {
         Showing = picture;

@@ -300,7 +300,17 @@ public partial class TutorialPlayer : Component
 
     private void showInstruction(int index)
     {
-        if (tutorImg != null && (uint)index < (uint)instructions.Length) tutorImg.show(instructions[index]);
+        if (tutorImg == null || (uint)index >= (uint)instructions.Length) return;
+        tutorImg.placeAwayFrom(catScreenX());
+        tutorImg.show(instructions[index]);
+    }
+
+    // Where the cat stands across the screen, 0 left to 1 right; the middle when it cannot be seen.
+    private float catScreenX()
+    {
+        var cam = Engine.Rendering.Camera.GetMain(Runtime);
+        if (cam == null || cat == null || Runtime.Screen.Width <= 0) return 0.5f;
+        return cam.WorldToScreenPoint(cat.Transform.Position).X / Runtime.Screen.Width;
     }
 
     private void setRetryPrompt(bool forSliding)

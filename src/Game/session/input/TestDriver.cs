@@ -127,10 +127,15 @@ public class TestDriver : Component
         bool up = input.PointerUp || input.WasKeyReleased(runKey);
         if (!pressed)
         {
-            if (down) pressed = true;
+            if (!down) return;
+            pressed = true;
+            // A quick click can go down and up between two frames; it is still a tap.
+            if (!up) return;
+        }
+        else if (!up)
+        {
             return;
         }
-        if (!up) return;
         pressed = false;
         logic!.execute(Command.ResumeGame, null);
         logic.trigger(EventName.TutorialEnd, null, null);
