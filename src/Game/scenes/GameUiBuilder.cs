@@ -101,7 +101,7 @@ public static class GameUiBuilder
     private static void pill(SceneObject obj)
     {
         var back = obj.AddComponent<Image>();
-        back.Color = new Color(0.2f, 0.27f, 0.44f, 0.92f);
+        back.Color = new Color(0.2f, 0.27f, 0.44f);
         back.CornerRadius = 28f;
         back.RaycastTarget = false;
     }
