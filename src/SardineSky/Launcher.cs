@@ -55,6 +55,8 @@ public static class Launcher
         runtime.StopOnComponentError = true;
         RegisterScenes(runtime);
         if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
+        if (!options.NoAds) GameServices.Of(runtime).ads = runtime.AddSystem(new LocalAds(runtime));
+        DebugInfo.dataFolder = dataFolder;
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);

@@ -30,6 +30,7 @@ public sealed class Options
     public int? FuzzSeconds { get; private set; }
     public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
+    public bool NoAds { get; private set; }
     public bool Tutorial { get; private set; }
     public bool Progress { get; private set; }
 
@@ -47,6 +48,7 @@ public sealed class Options
           --mute              no music and no sound effects
           --tutorial          give the lessons of a first game again (run, slide, jump)
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
+          --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
           --width W           window width in pixels (default 1280)
           --height H          window height in pixels (default 720)
           --data-dir DIR      folder for settings and the log
@@ -131,6 +133,7 @@ public sealed class Options
                 case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
                 case "--churn-settings": o.ChurnSettings = true; break;
                 case "--no-analytics": o.NoAnalytics = true; break;
+                case "--no-ads": o.NoAds = true; break;
                 case "--progress": o.Progress = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }

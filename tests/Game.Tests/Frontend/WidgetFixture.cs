@@ -18,8 +18,7 @@ public sealed class WidgetFixture : IDisposable
         Runtime.Input.AddSource(Input);
         Host = new HeadlessHost(Runtime);
         Bus = new EventManager();
-        previousTitleEvents = SceneBuses.titleEvents;
-        SceneBuses.titleEvents = () => Bus;
+        WidgetBus.standIn = Bus;
         Runtime.RegisterScene(9, rt =>
         {
             var root = rt.CreateObject("Canvas");
@@ -65,12 +64,9 @@ public sealed class WidgetFixture : IDisposable
 
     public void Frames(int n) => Host.RunFrames(n);
 
-    // The title controller hands in its accessor once per process; a fixture that borrows the hook gives it back.
-    private readonly Func<EventManager?>? previousTitleEvents;
-
     public void Dispose()
     {
-        SceneBuses.titleEvents = previousTitleEvents;
+        WidgetBus.standIn = null;
         Runtime.Dispose();
     }
 }
