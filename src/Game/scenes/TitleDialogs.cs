@@ -14,7 +14,11 @@ public static class TitleDialogs
         var spend = DialogBuilder.build(runtime, canvas, "SpendSardineDialog", TitleControl.ACCESSORY_CONFIRM_DLG_ID, "Buy it?",
             "Spend your sardines on it?", new[] { DialogChoice.confirm("Buy", UiLook.Flavour.Lemon), DialogChoice.cancel("Not now") },
             withAmount: true, flavour: UiLook.Flavour.Lemon);
-        if (spend.amount != null) spend.dialog.SceneObject.AddComponent<ItemPriceLabel>().label = spend.amount;
+        if (spend.amount != null)
+        {
+            spend.amount.Wrap = false;
+            spend.dialog.SceneObject.AddComponent<ItemPriceLabel>().label = spend.amount;
+        }
         var tooFew = DialogBuilder.build(runtime, canvas, "NoSardineDialog", TitleControl.INSUFFICIENT_SARDINE_DLG_ID, "Not enough sardines",
             "Catch more sardines on the courses and come back!", new[] { new DialogChoice("OK", UiLook.Flavour.Strawberry, DialogChoice.Answer.Confirm, Key.Enter) },
             flavour: UiLook.Flavour.Blueberry);

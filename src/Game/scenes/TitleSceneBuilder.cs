@@ -96,7 +96,7 @@ public static class TitleSceneBuilder
         for (int i = 0; i < looks.Length; i++)
         {
             float x = (i - (looks.Length - 1) * 0.5f) * size;
-            var obj = CakeBuilder.build(runtime, at + new Vector3(x, -size * 0.5f, 0f), Quaternion.Identity);
+            var obj = PlayfieldDressing.cake(runtime, at + new Vector3(x, -size * 0.5f, 0f), Quaternion.Identity);
             obj.Transform.LocalScale = new Vector3(TitleLayout.CAKE_SCALE);
             obj.GetComponent<Cake>()!.setType(looks[i]);
         }

@@ -165,7 +165,7 @@ public static class TitleUiBuilder
         var prompt = UiLook.cardText(runtime, "PurchasePrompt", locked.Transform, new Vector2(-200f, -42f), new Vector2(150f, 50f), UiLook.SMALL_TEXT_SIZE, "or buy:");
         var icon = UiLook.element(runtime, "Sardine", locked.Transform, new Vector2(-95f, -42f), new Vector2(84f, 56f));
         var fish = icon.SceneObject.AddComponent<Image>();
-        fish.Texture = FruitTextures.Sardine;
+        fish.Texture = SardineIcon.Texture;
         fish.RaycastTarget = false;
         var price = UiLook.text(runtime, "Price", locked.Transform, new Vector2(5f, -42f), new Vector2(130f, 56f), 38f, Palette.Gold);
         price.Wrap = false;
@@ -225,7 +225,7 @@ public static class TitleUiBuilder
         UiLook.block(runtime, "Card", purchase.Transform, Vector2.Zero, new Vector2(520f, 110f), UiLook.Card, 28f, hits: true);
         var icon = UiLook.element(runtime, "Sardine", purchase.Transform, new Vector2(-170f, 0f), new Vector2(84f, 56f));
         var fish = icon.SceneObject.AddComponent<Image>();
-        fish.Texture = FruitTextures.Sardine;
+        fish.Texture = SardineIcon.Texture;
         fish.RaycastTarget = false;
         var price = UiLook.text(runtime, "Price", purchase.Transform, new Vector2(-60f, 0f), new Vector2(130f, 56f), 40f, Palette.Gold);
         price.Wrap = false;

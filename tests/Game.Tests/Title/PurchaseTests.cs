@@ -164,4 +164,15 @@ public class PurchaseTests
         f.Control.execute(Command.ClaimAchievementReward, achievement);
         Assert.Equal(1, f.Count(EventName.KittyUnlocked));
     }
+
+    [Fact]
+    public void The_buy_button_under_the_mouse_opens_the_spend_dialog_and_takes_nothing_yet()
+    {
+        using var f = showing(2000);
+        f.Seconds(0.5f);
+        f.Click(f.Runtime.FindComponent<PurchaseKittyButton>()!);
+        Assert.True(f.Control.spendSardineConfirm!.InModal);
+        Assert.Equal("Spend your sardines on Leo?", f.Control.spendSardineConfirm.promptLabel!.Content);
+        Assert.Equal(2000, SardinePool.Instance.Count);
+    }
 }

@@ -13,7 +13,7 @@ public partial class TitleControl
     {
         var desc = CurrentKittyDesc;
         if (desc == null || !canBuyKitty(desc)) return;
-        offer(desc.price, true, currentKitty);
+        offer(desc.price, true, currentKitty, desc.name);
     }
 
     /// <summary>Offers an accessory for its price, or says that the sardines are too few.</summary>
@@ -21,10 +21,10 @@ public partial class TitleControl
     {
         // An accessory that only an achievement pays out is not for sale.
         if (!accessoryNeedsPurchase(id) || !idPropertyMapping.ContainsKey(id)) return;
-        offer(accessoryPrice(id), false, id);
+        offer(accessoryPrice(id), false, id, accessoryName(id));
     }
 
-    private void offer(int price, bool forKitty, int what)
+    private void offer(int price, bool forKitty, int what, string name)
     {
         if (SardinePool.Instance.Count < price)
         {
@@ -35,6 +35,7 @@ public partial class TitleControl
         if (spendSardineConfirm == null) return;
         spendSardineConfirm.userFlag = forKitty;
         spendSardineConfirm.userInteger = what;
+        spendSardineConfirm.userString = name.Length > 0 ? "Spend your sardines on " + name + "?" : "";
         spendSardineConfirm.doModal();
     }
 
