@@ -129,10 +129,7 @@ public static class TitleUiBuilder
 
     private static readonly Color pillColor = new(0.2f, 0.27f, 0.44f, 0.92f);
 
-    /// <summary>
-    /// The game service's buttons, top right. The panels of settings, tips, credits, objectives and the puzzle
-    /// collection have their buttons here too, hidden until those panels exist.
-    /// </summary>
+    /// <summary>The game service's buttons, top right; the panels have their own column (<see cref="TitlePanelsBuilder"/>).</summary>
     private static GroupSlider serviceGroup(SceneRuntime runtime, Transform canvas)
     {
         var g = group(runtime, canvas, "RightGroup", new Vector2(1f, 1f), new Vector2(-0.14f, -0.09f), new Vector2(0.2f, -0.09f), new Vector2(330f, 70f), true);
@@ -140,8 +137,6 @@ public static class TitleUiBuilder
         UiLook.button<GooglePlayButton>(runtime, "SignIn", g.Transform, new Vector2(86f, 0f), "Sign in", UiLook.Flavour.Blueberry, 160f, 64f);
         var achievements = UiLook.button<AchievementButton>(runtime, "Achievements", g.Transform, new Vector2(0f, -80f), "Awards", UiLook.Flavour.Lemon, 160f, 64f);
         achievements.SceneObject.SetActive(true);
-        foreach (var hidden in new[] { "Settings", "Tips", "Credits", "Objectives", "Puzzles" })
-            UiLook.button<ActionButton>(runtime, hidden, g.Transform, new Vector2(0f, -160f), hidden, UiLook.Flavour.Mint, 160f, 64f).SceneObject.SetActive(false);
         return g;
     }
 
