@@ -38,6 +38,16 @@ public static class GameMenusBuilder
         listener.noSardineDlg = noSardine;
         listener.videoAdButton = gameOver.videoAdButton;
         listener.lowerGroupObj = gameOver.group;
+#if DEBUG
+        // Where the files are, for whoever debugs the build; a release build shows nothing here.
+        var path = UiLook.text(runtime, "PathText", canvas, new Vector2(0f, 0f), new Vector2(900f, 50f), 16f, Color.White);
+        var pathRect = path.Rect!;
+        pathRect.Anchor = new Vector2(0f, 0f);
+        pathRect.Pivot = new Vector2(0f, 0f);
+        pathRect.AnchoredPosition = new Vector2(8f, 80f);
+        path.Alignment = TextAlignment.LowerLeft;
+        listener.pathText = path;
+#endif
         logic.continueDlg = offer;
         logic.awardDlg = award;
         logic.confirmBackDlg = back;
