@@ -97,8 +97,9 @@ public class CourseMarks : Component
         if (shown)
         {
             var pos = kitty!.Transform.Position;
-            // Cast from just below the cat's spheres, so the ray never meets the cat itself.
-            var from = pos - new Vector3(0f, 0.45f, 0f);
+            // Cast from the cat's centre: it lies inside both of the cat's spheres, which a ray leaving from
+            // within does not meet, and always above the surface the cat stands on.
+            var from = pos;
             if (PhysicsWorld.Of(Runtime).Raycast(from, -Vector3.UnitY, 40f, PhysicsWorld.AllLayers, out var hit))
             {
                 float height = MathF.Max(0f, pos.Y - hit.Point.Y);
