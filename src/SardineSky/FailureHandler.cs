@@ -63,7 +63,7 @@ public static class FailureHandler
         ComponentFailedException failed =>
             $"The game stopped on an error in {failed.ComponentName}: {OneLine(failed.InnerException ?? failed)}. {SeeTheLog()}",
         CatalogueException catalogue =>
-            $"{catalogue.Message}. The game's data files (in {new TextAssets().Root}) are damaged: reinstall the game to restore them.",
+            $"{catalogue.Message.TrimEnd('.')}. The game's data files (in {new TextAssets().Root}) are damaged: reinstall the game to restore them.",
         _ => $"The game stopped on an unexpected error: {OneLine(error)}. {SeeTheLog()}",
     };
 

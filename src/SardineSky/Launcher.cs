@@ -34,7 +34,7 @@ public static class Launcher
             return 0;
         }
         // Everything the command line names is checked before anything is written.
-        int scene = SceneIndex(options.Scene);
+        int scene = SceneIndex(options.SceneName);
         if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(options, scene, fuzzSeconds);
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string dataFolder = PrepareDataFolder(options.DataDir);
@@ -55,6 +55,8 @@ public static class Launcher
         runtime.StopOnComponentError = true;
         RegisterScenes(runtime);
         if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
+        if (!options.NoAds) GameServices.Of(runtime).ads = runtime.AddSystem(new LocalAds(runtime));
+        DebugInfo.dataFolder = dataFolder;
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);

@@ -13,8 +13,8 @@ public sealed class Options
     public string? DataDir { get; private set; }
     public string Scene { get; private set; } = "default";
 
-    /// <summary>The scene as messages name it.</summary>
-    public string SceneName => Scene == "default" ? "game" : Scene;
+    /// <summary>The scene to open and as messages name it: the title unless named, or a run at once for the bot.</summary>
+    public string SceneName => Scene != "default" ? Scene : Autoplay ? "game" : "title";
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
     public int NoiseMs { get; private set; }
@@ -30,6 +30,7 @@ public sealed class Options
     public int? FuzzSeconds { get; private set; }
     public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
+    public bool NoAds { get; private set; }
     public bool Tutorial { get; private set; }
     public bool Progress { get; private set; }
 
@@ -40,13 +41,14 @@ public sealed class Options
         Usage: SardineSky [options]
 
         Playing
-          --scene NAME        scene to open: {string.Join(", ", sceneNames)} (game is the default)
+          --scene NAME        scene to open: {string.Join(", ", sceneNames)} (title is the default; with --autoplay, game)
           --autoplay          a bot plays the run (watch it in the window, or headless)
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
           --mute              no music and no sound effects
           --tutorial          give the lessons of a first game again (run, slide, jump)
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
+          --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
           --width W           window width in pixels (default 1280)
           --height H          window height in pixels (default 720)
           --data-dir DIR      folder for settings and the log
@@ -131,6 +133,7 @@ public sealed class Options
                 case "--fuzz": o.FuzzSeconds = PositiveInt(arg, Value()); break;
                 case "--churn-settings": o.ChurnSettings = true; break;
                 case "--no-analytics": o.NoAnalytics = true; break;
+                case "--no-ads": o.NoAds = true; break;
                 case "--progress": o.Progress = true; break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }

@@ -14,7 +14,8 @@ public sealed class FailureReportTests : IDisposable
     {
         Damage(damage, file);
 
-        var (code, _, stderr) = _program.Run("--headless", "--frames", "5", "--data-dir", _program.DataDir);
+        // The game scene reads both catalogues; the title only the cats.
+        var (code, _, stderr) = _program.Run("--scene", "game", "--headless", "--frames", "5", "--data-dir", _program.DataDir);
 
         Assert.Equal(1, code);
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));

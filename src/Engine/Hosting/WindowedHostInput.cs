@@ -17,6 +17,8 @@ internal sealed class WindowedHostInput : IInputSource
     {
         var m = Raylib.GetMousePosition();
         var p = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) events.Scrolled(wheel);
         // Where the mouse happens to rest when the window opens is no input; only moves and presses are.
         if (float.IsNaN(_last.X)) _last = p;
         if (p != _last)

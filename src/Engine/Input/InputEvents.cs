@@ -8,6 +8,7 @@ public sealed class InputEvents
     internal int PointerDowns;
     internal int PointerUps;
     internal bool HasPosition;
+    internal float Scroll;
     internal Vector2 Position;
     internal readonly List<Key> KeysDown = new();
     internal readonly List<Key> KeysUp = new();
@@ -31,6 +32,9 @@ public sealed class InputEvents
         PointerUps++;
     }
 
+    /// <summary>The wheel turned; positive is away from the player (up), in notches.</summary>
+    public void Scrolled(float notches) => Scroll += notches;
+
     public void KeyPressed(Key key) => KeysDown.Add(key);
     public void KeyReleased(Key key) => KeysUp.Add(key);
 
@@ -39,6 +43,7 @@ public sealed class InputEvents
         PointerDowns = 0;
         PointerUps = 0;
         HasPosition = false;
+        Scroll = 0f;
         KeysDown.Clear();
         KeysUp.Clear();
     }

@@ -19,6 +19,9 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Wheel notches turned this frame; positive is up (away from the player).</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>The back key (Escape) went down this frame.</summary>
     public bool BackPressed => _pressed[(int)Key.Escape];
 
@@ -49,6 +52,7 @@ public sealed class InputState
         Array.Clear(_pressed);
         Array.Clear(_released);
         if (e.HasPosition) PointerPosition = e.Position;
+        ScrollDelta = Enabled ? e.Scroll : 0f;
         if (!Enabled)
         {
             PointerDown = PointerUp = false;

@@ -8,7 +8,7 @@ namespace Engine.Input;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private enum Kind : byte { Press, Move, Release, KeyDown, KeyUp }
+    private enum Kind : byte { Press, Move, Release, KeyDown, KeyUp, Scroll }
 
     private readonly Queue<(Kind kind, Vector2 position, Key key)> _pending = new();
     private Vector2 _position;
@@ -40,6 +40,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => Release(_position);
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive is up).</summary>
+    public void Scroll(float notches) => _pending.Enqueue((Kind.Scroll, new Vector2(notches, 0f), Key.None));
+
     public void PressKey(Key key) => _pending.Enqueue((Kind.KeyDown, _position, key));
     public void ReleaseKey(Key key) => _pending.Enqueue((Kind.KeyUp, _position, key));
 
@@ -62,6 +65,7 @@ public sealed class ScriptedInput : IInputSource
                 case Kind.Release: events.PointerReleased(position); break;
                 case Kind.KeyDown: events.KeyPressed(key); break;
                 case Kind.KeyUp: events.KeyReleased(key); break;
+                case Kind.Scroll: events.Scrolled(position.X); break;
             }
         }
     }

@@ -30,11 +30,19 @@ public sealed class TextAssets
     /// </summary>
     public string Load(string name)
     {
-        return TryLoad(name, out string text)
-            ? text
-            : throw new FileNotFoundException(
-                $"Text asset '{name}' not found in {Root} (looked for {string.Join(", ", Extensions.Select(e => name + e))})",
-                Path.Combine(Root, name));
+        if (TryLoad(name, out string text))
+        {
+            return text;
+        }
+
+        // A folder where the file should be is easy to miss in a listing; say so rather than "not found".
+        string basePath = PathOf(name);
+        string? folder = Extensions.Select(e => basePath + e).FirstOrDefault(Directory.Exists);
+        throw new FileNotFoundException(
+            folder is not null
+                ? $"Text asset '{name}' not found in {Root}: {Path.GetFileName(folder)} is a folder, not a file"
+                : $"Text asset '{name}' not found in {Root} (looked for {string.Join(", ", Extensions.Select(e => name + e))})",
+            Path.Combine(Root, name));
     }
 
     /// <summary>Like <see cref="Load"/>, but a missing asset gives false instead of an exception.</summary>

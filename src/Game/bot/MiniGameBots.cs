@@ -12,6 +12,7 @@ public static class MiniGameBots
     public static void enable(SceneRuntime runtime, float noise = 0f)
     {
         DropGameBot.enable(runtime, noise);
+        FishGameBot.enable(runtime, noise);
     }
 
     /// <summary>True for the scenes whose play has an end of its own.</summary>
@@ -40,6 +41,8 @@ public static class MiniGameBots
         if (KittyDropManager.instance is { resultsShown: true } m)
             return string.Format(inv, "drop game over: score {0}, {1} landings ({2} in boxes), best combo {3}",
                 m.score + m.turnScore, m.Landings, m.landed_box, m.streak);
+        if (FishRound.last is { } fish)
+            return string.Format(inv, "fish game over: {0} fish x {1} = {2} sardines paid", fish.fish, fish.multiplier, fish.amount);
         return null;
     }
 }

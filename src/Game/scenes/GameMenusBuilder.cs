@@ -26,6 +26,7 @@ public static class GameMenusBuilder
         pause.shortcut = Key.P;
 
         var (lower, gameOver) = buildLowerPanel(runtime, canvas, listener);
+        buildObjectiveBanner(runtime, canvas);
         var dialogs = DialogBuilder.canvas(runtime);
         var noSardine = buildNoSardine(runtime, dialogs, listener);
         var offer = buildOffer(runtime, canvas, noSardine, listener);
@@ -50,7 +51,7 @@ public static class GameMenusBuilder
 
     private static (LowerDisplay, LowerGroup) buildLowerPanel(SceneRuntime runtime, Transform canvas, GameUIListener listener)
     {
-        var panel = UiLook.panel(runtime, "LowerPanel", canvas, new Vector2(0f, -110f), new Vector2(680f, 380f), "Game over", UiLook.Flavour.Chocolate);
+        var panel = UiLook.panel(runtime, "LowerPanel", canvas, new Vector2(0f, -100f), new Vector2(680f, 380f), "Game over", UiLook.Flavour.Chocolate);
         var card = panel.card.Transform;
         var cardSize = panel.card.SizeDelta;
         float buttonsY = -cardSize.Y * 0.5f + UiLook.BUTTON_HEIGHT * 0.5f + 22f;
@@ -84,6 +85,28 @@ public static class GameMenusBuilder
         return (display, group);
     }
 
+    // ---- the objective banner -----------------------------------------------------------------
+
+    private static LowerObjectivesDisplay buildObjectiveBanner(SceneRuntime runtime, Transform canvas)
+    {
+        var banner = UiLook.element(runtime, "ObjectiveBanner", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(780f, 60f));
+        var back = banner.SceneObject.AddComponent<Image>();
+        back.Color = new Color(0.17f, 0.13f, 0.2f, 0.55f);
+        back.CornerRadius = 20f;
+        back.RaycastTarget = false;
+        var display = banner.SceneObject.AddComponent<LowerObjectivesDisplay>();
+        display.banner = banner;
+        var goal = UiLook.text(runtime, "Goal", banner.Transform, new Vector2(-70f, 4f), new Vector2(600f, 44f), UiLook.SMALL_TEXT_SIZE, Color.White);
+        goal.Alignment = TextAlignment.MiddleLeft;
+        goal.Wrap = false;
+        display.objectiveLabel = goal;
+        var count = UiLook.text(runtime, "Count", banner.Transform, new Vector2(320f, 4f), new Vector2(120f, 44f), UiLook.SMALL_TEXT_SIZE, Palette.Lemon);
+        display.progressLabel = count;
+        var track = UiLook.block(runtime, "Track", banner.Transform, new Vector2(0f, -22f), new Vector2(740f, 6f), new Color(1f, 1f, 1f, 0.25f), 0f);
+        display.progressFill = UiLook.block(runtime, "Fill", track.Transform, Vector2.Zero, new Vector2(740f, 6f), Palette.Gold, 0f);
+        return display;
+    }
+
     // ---- the continue offer --------------------------------------------------------------------
 
     private static CountdownGroup buildOffer(SceneRuntime runtime, Transform canvas, ConfirmDialog noSardine, GameUIListener listener)
@@ -104,7 +127,9 @@ public static class GameMenusBuilder
         UiLook.cardText(runtime, "Prompt", none.Transform, new Vector2(0f, 16f), new Vector2(cardSize.X - 40f, 50f), UiLook.SMALL_TEXT_SIZE, "Keep your score and play on.");
         offer.ObjectiveCompleteContinueGroup = none;
         var with = UiLook.element(runtime, "WithObjective", card, Vector2.Zero, cardSize);
-        offer.ProgressText = UiLook.cardText(runtime, "Progress", with.Transform, new Vector2(0f, 16f), new Vector2(cardSize.X - 40f, 50f), UiLook.SMALL_TEXT_SIZE);
+        offer.ProgressText = UiLook.cardText(runtime, "Progress", with.Transform, new Vector2(0f, 22f), new Vector2(cardSize.X - 40f, 40f), UiLook.SMALL_TEXT_SIZE);
+        var goalTrack = UiLook.block(runtime, "GoalTrack", with.Transform, new Vector2(0f, -2f), new Vector2(300f, 10f), new Color(0.9f, 0.85f, 0.8f), 0f);
+        offer.progressFill = UiLook.block(runtime, "GoalFill", goalTrack.Transform, Vector2.Zero, new Vector2(300f, 10f), Palette.Gold, 0f);
         offer.ObjectiveNotCompleteContinueGroup = with;
 
         var tokens = UiLook.element(runtime, "Tokens", card, new Vector2(0f, -75f), new Vector2(220f, 50f));

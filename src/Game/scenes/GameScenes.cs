@@ -15,9 +15,11 @@ public static class GameScenes
     /// <summary>Registers every scene the game has built so far.</summary>
     public static void RegisterAll(SceneRuntime runtime)
     {
+        TitleSceneBuilder.Register(runtime);
         GameSceneBuilder.Register(runtime);
         GallerySceneBuilder.Register(runtime);
         DropGameSceneBuilder.Register(runtime);
+        FishGameSceneBuilder.Register(runtime);
         MiniGameExit.watch(runtime);
     }
 
@@ -28,7 +30,7 @@ public static class GameScenes
     public static int? IndexOf(string name) => name switch
     {
         "title" => Title,
-        "game" or "default" => Game,
+        "game" => Game,
         "drop" => DropGame,
         "fish" => FishGame,
         "gallery" => GallerySceneBuilder.BUILD_INDEX,

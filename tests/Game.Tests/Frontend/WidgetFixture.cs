@@ -18,7 +18,7 @@ public sealed class WidgetFixture : IDisposable
         Runtime.Input.AddSource(Input);
         Host = new HeadlessHost(Runtime);
         Bus = new EventManager();
-        SceneBuses.titleEvents = () => Bus;
+        WidgetBus.standIn = Bus;
         Runtime.RegisterScene(9, rt =>
         {
             var root = rt.CreateObject("Canvas");
@@ -66,7 +66,7 @@ public sealed class WidgetFixture : IDisposable
 
     public void Dispose()
     {
-        SceneBuses.titleEvents = null;
+        WidgetBus.standIn = null;
         Runtime.Dispose();
     }
 }

@@ -36,7 +36,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
         foreach (int c in "•…–—‘’“”€←→↑↓★☆♥✓×÷".EnumerateRunes().Select(r => r.Value)) _mainCodepoints.Add(c);
         _mainFile = FontLocator.Match("sans-serif:bold") ?? FontLocator.Match("sans-serif");
         _cjkFile = FontLocator.FindForLanguage("zh-cn") ?? FontLocator.FindForLanguage("ja") ?? FontLocator.FindForLanguage("ko");
-        if (_mainFile is null) Log.Info("text: no TrueType font found through fontconfig; using the built-in font");
+        if (_mainFile is null) Log.Warn("text: no TrueType font found through fontconfig; using the built-in font");
         else Log.Info($"text: font {_mainFile}" + (_cjkFile is null ? ", no CJK font" : $", CJK font {_cjkFile}"));
     }
 
@@ -158,7 +158,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
         var large = Raylib.LoadFontEx(file, LargeSize, cps, cps.Length);
         if (!Raylib.IsFontValid(small) || !Raylib.IsFontValid(large) || small.GlyphCount == 0)
         {
-            Log.Info($"text: the font {file} could not be loaded; using the built-in font");
+            Log.Warn($"text: the font {file} could not be loaded; using the built-in font");
             return null;
         }
         Raylib.SetTextureFilter(small.Texture, Raylib_cs.TextureFilter.Bilinear);

@@ -190,8 +190,8 @@ public static class AccessoryModels
         foreach (float side in Sides)
         {
             // A curl standing on edge beside each ear, facing out.
-            b.Add(Solids.Torus("horn", 0.12f, 0.055f, 20, 8, 300f), S(side * 0.3f, -0.14f, 0f), S(0f, side > 0 ? 0f : 180f, 90f), Vector3.One, horn);
-            b.Add(Ball, S(side * 0.24f, -0.02f, 0f), NoTurn, U(0.12f), horn);
+            b.Add(Solids.Torus("horn", 0.13f, 0.06f, 20, 8, 300f), S(side * 0.44f, -0.16f, 0.02f), S(0f, side > 0 ? 0f : 180f, 90f), Vector3.One, horn);
+            b.Add(Ball, S(side * 0.32f, -0.04f, 0.02f), NoTurn, U(0.14f), horn);
         }
         return b;
     }

@@ -47,15 +47,17 @@ public static class CakeLooks
         var b = new ModelBuilder();
         float h = Size * 0.5f, w = Size * 0.965f;
         const ModelBuilder.Uv Keep = ModelBuilder.Uv.Keep, Plain = ModelBuilder.Uv.Plain;
-        Slab(b, -h, -0.45f, w, r.Sponge, Keep);
-        Slab(b, -0.45f, -0.25f, w + 0.04f, r.Filling, Plain);
-        Slab(b, -0.25f, 0.7f, w, r.Sponge, Keep);
-        Slab(b, 0.7f, 0.86f, w + 0.04f, r.Filling, Plain);
-        Slab(b, 0.86f, 1.12f, w, r.Sponge, Keep);
+        // Top down: the course is seen from above, so what is drawn first hides the layers inside the
+        // block from the depth test before they cost any shading.
+        CakeToppings.Add(b, r.Topping, h);
+        if (r.Dollops) CakeToppings.Dollops(b, h, r.DollopColor);
         Slab(b, 1.12f, h, Size * 0.995f, r.Frosting, Plain, radius: 0.16f);
         Drips(b, r, h);
-        if (r.Dollops) CakeToppings.Dollops(b, h, r.DollopColor);
-        CakeToppings.Add(b, r.Topping, h);
+        Slab(b, 0.86f, 1.12f, w, r.Sponge, Keep);
+        Slab(b, 0.7f, 0.86f, w + 0.04f, r.Filling, Plain);
+        Slab(b, -0.25f, 0.7f, w, r.Sponge, Keep);
+        Slab(b, -0.45f, -0.25f, w + 0.04f, r.Filling, Plain);
+        Slab(b, -h, -0.45f, w, r.Sponge, Keep);
         return b.Build($"cake {r.Name}");
     }
 

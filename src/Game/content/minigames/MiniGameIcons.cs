@@ -38,6 +38,27 @@ public static class MiniGameIcons
         }
     }));
 
+    private static readonly Lazy<Texture> _sliderTrack = new(() => Raster.Lazy("mini-slider", 256, 32, Color.Clear, r =>
+    {
+        r.HorizontalGradient(Color.FromHex("#FF5A5A"), Color.FromHex("#FFD45E"), Color.FromHex("#5CD65C"), Color.FromHex("#FFD45E"), Color.FromHex("#FF5A5A"));
+        // The sweet spot in the middle, picked out so the eye finds it.
+        r.RoundedRect(new Vector2(118f, 0f), new Vector2(138f, 32f), 4f, new Color(1f, 1f, 1f, 0.55f));
+    }));
+
+    private static readonly Lazy<Texture> _badge = new(() => Raster.Lazy("mini-badge", 128, 128, Color.Clear, r =>
+    {
+        var c = new Vector2(64f);
+        r.Polygon(Shapes2D.Star(c, 62f, 50f, 16), Color.FromHex("#E0A020"), 1.2f);
+        r.Circle(c, 47f, Color.FromHex("#FF7FA0"), 1.2f);
+        r.Circle(c, 40f, Color.FromHex("#FF9FB8"), 1.2f);
+    }));
+
+    /// <summary>The power slider's bar: red at the ends, green in the middle.</summary>
+    public static Texture SliderTrack => _sliderTrack.Value;
+
+    /// <summary>A rosette the box multipliers are written on.</summary>
+    public static Texture Badge => _badge.Value;
+
     /// <summary>A red heart: the extra-life prize and the lives counter.</summary>
     public static Texture Heart => _heart.Value;
 

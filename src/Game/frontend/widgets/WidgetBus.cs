@@ -6,12 +6,15 @@ namespace Vindle;
 /// </summary>
 public static class WidgetBus
 {
-    public static EventManager? Title => SceneBuses.Title;
+    /// <summary>A bus for a scene that has neither controller (a widget test); per thread, like the runtimes.</summary>
+    [ThreadStatic] public static EventManager? standIn;
+
+    public static EventManager? Title => standIn ?? SceneBuses.Title;
 
     public static EventManager? Game => SceneBuses.Game;
 
     /// <summary>The title's bus when it exists, else the game scene's.</summary>
-    public static EventManager? Current => SceneBuses.TitleFirst;
+    public static EventManager? Current => standIn ?? SceneBuses.TitleFirst;
 
     /// <summary>The title's bus when <paramref name="forTitle"/>, else the game scene's.</summary>
     public static EventManager? Of(bool forTitle) => forTitle ? Title : Game;

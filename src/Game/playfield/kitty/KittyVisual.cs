@@ -110,7 +110,7 @@ public class KittyVisual : Component, IKittyVisual
 
     /// <summary>
     /// Dresses the model as the cat with catalogue index <paramref name="index"/>. The entry comes from
-    /// the game controller, or from <see cref="kittyLoader"/> when <paramref name="loader"/> is not 0
+    /// the game controller, else the title controller, or from <see cref="kittyLoader"/> when <paramref name="loader"/> is not 0
     /// (or no controller runs). The ghost cat is drawn see-through in <see cref="ghostColor"/>.
     /// </summary>
     public void setSkin(int index, int loader)
@@ -125,7 +125,7 @@ public class KittyVisual : Component, IKittyVisual
     {
         if (!fromLoader)
         {
-            var types = MainLogic.findInstance()?.KittyTypes;
+            var types = MainLogic.findInstance()?.KittyTypes ?? TitleControl.findInstance()?.KittyTypes;
             if (types != null && index >= 0 && index < types.Count) return types[index];
         }
         return kittyLoader?.Invoke(index);

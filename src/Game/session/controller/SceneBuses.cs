@@ -8,8 +8,7 @@ namespace Vindle;
 public static class SceneBuses
 {
     /// <summary>The title scene's bus while that scene is up; the title controller sets this.</summary>
-    // Per thread, like the runtimes: the program sets it on its one thread, tests on their own.
-    [ThreadStatic] public static Func<EventManager?>? titleEvents;
+    public static Func<EventManager?>? titleEvents;
 
     /// <summary>The title scene's command bus while that scene is up; the title controller sets this.</summary>
     public static Func<CommandManager?>? titleCommands;

@@ -10,13 +10,12 @@ public sealed class FixedSky : Component
     /// <summary>The backdrop's theme (0 the run's, 1 spring) and time of day (0 day, 1 evening, 2 night, 3 early morning).</summary>
     public int theme, phase;
 
-    private bool shown;
+    private int frames;
 
-    // After every Start of the scene: the sky's own start hides all its pictures first.
+    // On the second frame, after every Start of the scene: the sky's own start hides all its pictures first.
     protected override void Update()
     {
-        if (shown || sky == null) return;
-        shown = true;
+        if (sky == null || ++frames != 2) return;
         // The sky shows a theme's day and steps through the times of day; stepping with no fade lands on the phase at once.
         sky.transitTime = 0f;
         sky.onBGInit(theme * SceneBGUpdate.TRANSIT_COUNT);

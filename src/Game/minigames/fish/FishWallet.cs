@@ -1,0 +1,24 @@
+using System.Globalization;
+using Engine.Scenes;
+using Engine.Ui;
+
+namespace Vindle;
+
+/// <summary>The fish game's sardine counter: the store's balance, rolling up when the round pays.</summary>
+public class FishWallet : Component
+{
+    public Text? label;
+    public MiniGameManager? manager;
+    public float rollTime = 1f;
+
+    private float shown = -1f;
+
+    protected override void Update()
+    {
+        if (label == null || manager == null) return;
+        int target = manager.sardineStore()?.Count ?? 0;
+        if (shown < 0f || !manager.Paid) shown = target;
+        else shown = MathF.Min(target, shown + MathF.Max(1f, manager.Payout / rollTime) * Time.DeltaTime);
+        label.Content = ((int)shown).ToString(CultureInfo.InvariantCulture);
+    }
+}

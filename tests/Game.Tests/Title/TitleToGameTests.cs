@@ -1,0 +1,88 @@
+using Engine.Input;
+using Engine.Storage;
+using Vindle;
+
+namespace Game.Tests.Title;
+
+/// <summary>Leaving the title: into a game with the chosen cat and accessory, back again, and the quit question.</summary>
+public class TitleToGameTests
+{
+    [Fact]
+    public void Enter_on_an_unlocked_cat_fades_out_and_the_game_starts_with_that_cat_and_its_accessory()
+    {
+        var s = new MemoryPreferenceStore();
+        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
+        int hat = AccessoryPurchases.accessoryIds[1];
+        s.SetInt(PrefKeys.accessoryEnabled(hat), 1);
+        s.SetInt(PrefKeys.hatAccessory(1), hat);
+        using var f = new TitleSceneFixture(s);
+        f.UntilPlayable();
+        f.Key(Key.Right);
+        f.UntilSwitched();
+        f.Key(Key.Enter);
+        var start = f.Runtime.FindComponent<StartButton>()!;
+        Assert.True(start.Fading);
+        Assert.Equal(TitleSceneBuilder.BUILD_INDEX, f.Runtime.CurrentSceneIndex);
+        Assert.True(f.RunUntil(() => f.Runtime.CurrentSceneIndex == GameSceneBuilder.BUILD_INDEX, 2f));
+        Assert.Null(TitleControl.Events);
+        Assert.Equal(1, s.GetInt(PrefKeys.SELECTED_KITTY));
+        var logic = MainLogic.findInstance()!;
+        Assert.True(f.RunUntil(() => logic.State == GameState.Running, 2f));
+        Assert.Equal(1, logic.KittyId);
+        var worn = ((KittyVisual)logic.Kitty!.visualControl!).currentAccessory;
+        Assert.Equal(hat, worn!.GetComponent<Accessory>()!.AccessoryId);
+    }
+
+    [Fact]
+    public void Back_to_title_from_the_game_fades_and_opens_the_title_again()
+    {
+        var s = new MemoryPreferenceStore();
+        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
+        using var f = new TitleSceneFixture(s);
+        f.UntilPlayable();
+        f.Runtime.LoadSceneNow(GameSceneBuilder.BUILD_INDEX);
+        var logic = MainLogic.findInstance()!;
+        f.Frames(30);
+        logic.execute(Command.BackToTitle, GameScenes.Title);
+        Assert.True(f.RunUntil(() => f.Runtime.CurrentSceneIndex == TitleSceneBuilder.BUILD_INDEX, 2f));
+        f.Frames(1);
+        Assert.NotNull(TitleControl.Events);
+        Assert.True(f.Control.secondMask!.ActiveSelf);
+        f.Frames(2);
+        Assert.True(f.Control.CanPlayNow);
+    }
+
+    [Fact]
+    public void Escape_on_the_title_asks_to_quit_and_its_ok_ends_the_program()
+    {
+        var s = new MemoryPreferenceStore();
+        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
+        using var f = new TitleSceneFixture(s);
+        f.UntilPlayable();
+        f.Key(Key.Escape);
+        var quit = f.Control.confirmQuitDlg!;
+        Assert.True(quit.InModal);
+        // A second Escape answers the question with "stay".
+        f.Key(Key.Escape);
+        Assert.False(quit.InModal);
+        Assert.False(f.Runtime.QuitRequested);
+        f.Key(Key.Escape);
+        quit.answer(EventName.ConfirmDialogOK);
+        f.Frames(1);
+        Assert.True(f.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void The_sign_in_and_leaderboard_buttons_reach_the_game_service()
+    {
+        var s = new MemoryPreferenceStore();
+        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
+        using var f = new TitleSceneFixture(s);
+        f.UntilPlayable();
+        f.Seconds(0.5f);
+        f.Click(f.Runtime.FindComponent<GooglePlayButton>()!);
+        Assert.Equal(1, s.GetInt(PrefKeys.AUTO_CONNECT_PLAY_SERVICE));
+        f.Click(f.Runtime.FindComponent<LeaderboardButton>()!);
+        Assert.Equal(1, f.Runtime.FindComponent<LeaderboardButton>()!.ClickCount);
+    }
+}
