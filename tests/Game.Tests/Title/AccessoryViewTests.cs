@@ -91,6 +91,23 @@ public class AccessoryViewTests
     }
 
     [Fact]
+    public void The_back_key_under_a_dialog_of_the_view_closes_only_the_dialog()
+    {
+        var s = new MemoryPreferenceStore();
+        s.SetInt(PrefKeys.SARDINE, 5000);
+        using var f = ready(s);
+        enter(f);
+        f.Control.execute(Command.PurchaseAccessory, AccessoryPurchases.accessoryIds[0]);
+        Assert.True(f.Control.spendSardineConfirm!.InModal);
+        f.Frames(2);
+        f.Key(Key.Escape);
+        Assert.False(f.Control.spendSardineConfirm.InModal);
+        f.Frames(30);
+        Assert.Equal(ViewModes.AccessoryConfig, f.Control.ViewMode);
+        Assert.False(f.Control.InTransition);
+    }
+
+    [Fact]
     public void Switching_cats_and_the_back_key_wait_for_the_view_transition()
     {
         using var f = ready();
