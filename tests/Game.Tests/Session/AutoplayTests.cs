@@ -50,18 +50,23 @@ public class AutoplayTests
     [Fact]
     public void A_bot_run_is_the_same_run_for_the_same_seed()
     {
-        static (int won, float score) play()
+        // Course by course, what happened and when: a cache or a skipped step that changed the run shows here
+        // even where the totals happen to agree.
+        static List<string> play()
         {
             using var session = new GameSession(11, 1f / 60f);
             AutoplayBot.attach(session.Runtime, 0.05f);
-            int won = 0;
-            session.Logic.EventBus.register(EventName.KittyPreTransitionBegin, (s, a) => won++);
+            var outcomes = new List<string>();
+            void note(string what) => outcomes.Add($"{what} at frame {session.Host.FramesRun}, score {session.Logic.sessionStat.score}");
+            session.Logic.EventBus.register(EventName.KittyPreTransitionBegin, (s, a) => note("won"));
+            session.Logic.EventBus.register(EventName.KittyMissBox, (s, a) => note("missed"));
+            session.Logic.EventBus.register(EventName.KittyFallen, (s, a) => note("fell"));
             session.Host.RunSeconds(40f);
-            return (won, session.Logic.sessionStat.score);
+            return outcomes;
         }
         var first = play();
         var second = play();
         Assert.Equal(first, second);
-        Assert.True(first.won >= 3);
+        Assert.True(first.Count(o => o.StartsWith("won", StringComparison.Ordinal)) >= 3, string.Join("; ", first));
     }
 }
