@@ -37,6 +37,9 @@ public sealed class FrameProfile
     public long Triangles { get; private set; }
     public long AllocatedBytes { get; private set; }
 
+    /// <summary>Frames that allocated anything: one-off work (art made on first sight) shows apart from steady garbage.</summary>
+    public long AllocatingFrames { get; private set; }
+
     /// <summary>CPU time of every thread of the process over the recorded frames, when the host measured it.</summary>
     public double ProcessCpuMs { get; set; }
 
@@ -54,6 +57,7 @@ public sealed class FrameProfile
         DrawCalls += drawCalls;
         Triangles += triangles;
         AllocatedBytes += allocatedBytes;
+        if (allocatedBytes > 0) AllocatingFrames++;
         Frames++;
     }
 
@@ -65,7 +69,7 @@ public sealed class FrameProfile
         Update.Clear();
         Build.Clear();
         Submit.Clear();
-        Frames = DrawCalls = InterfaceDrawCalls = Triangles = AllocatedBytes = 0;
+        Frames = DrawCalls = InterfaceDrawCalls = Triangles = AllocatedBytes = AllocatingFrames = 0;
     }
 
     /// <summary>The benchmark's summary, one figure a line.</summary>
@@ -82,7 +86,7 @@ public sealed class FrameProfile
         if (ProcessCpuMs > 0 && Frames > 0) sb.AppendLine(c, $"CPU time of all threads {ProcessCpuMs / Frames:0.00} ms per frame");
         sb.AppendLine(c, $"draw calls {DrawCallsPerFrame:0.0} per frame ({(double)InterfaceDrawCalls / Math.Max(1, Frames):0.0} of them the interface)");
         sb.AppendLine(c, $"triangles {TrianglesPerFrame:0} per frame");
-        sb.Append(c, $"managed bytes per frame {BytesPerFrame:0.0}");
+        sb.Append(c, $"managed bytes per frame {BytesPerFrame:0.0} ({AllocatingFrames} of {Frames} frames allocated)");
         return sb.ToString();
     }
 }

@@ -19,7 +19,7 @@ public class FrameProfileTests
         Assert.Equal("p99 99.00 ms", lines[2]);
         Assert.Contains("draw calls 15.0 per frame", lines);
         Assert.Contains("triangles 1000 per frame", lines);
-        Assert.Contains("managed bytes per frame 5.0", lines);
+        Assert.Contains("managed bytes per frame 5.0 (1 of 100 frames allocated)", lines);
     }
 
     [Fact]
