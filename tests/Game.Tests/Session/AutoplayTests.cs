@@ -47,6 +47,19 @@ public class AutoplayTests
         Assert.Equal(TimingWindow.isJumpBox(box) ? 1 : 0, jumps);
     }
 
+    // Boxes that drop onto their course just before the cat may stand there: the bot has to learn the rhythm
+    // from the box's first standing spell and flight, however late the first landing comes.
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(2, 8)]
+    [InlineData(4, 6)]
+    public void The_bot_times_a_hopping_slide_box_on_the_first_course(int seed, int length)
+    {
+        using var session = new GameSession(seed, 1f / 60f, l => l.scriptedCourses.Enqueue(new CoursePlan(length, BoxCatalogue.WINGED_SLIDE_BOX, 0)));
+        AutoplayBot.attach(session.Runtime);
+        Assert.Equal(TrialOutcome.Won, session.runUntilDecided(30f));
+    }
+
     [Fact]
     public void A_bot_run_is_the_same_run_for_the_same_seed()
     {
