@@ -163,7 +163,7 @@ public class AutoplayBot : Component
     }
 
     /// <summary>Real seconds the bot looks at a lesson's picture before it makes the gesture asked for.</summary>
-    public float lessonReadTime = 0.8f;
+    public float lessonReadTime = 1.5f;
 
     private float frozenSince = -1f;
 

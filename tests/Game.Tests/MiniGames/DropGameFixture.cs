@@ -81,6 +81,31 @@ public sealed class DropGameFixture : IDisposable
         return DropForecast.forceFor(Manager.angle, 20f, MathF.Abs(box.X - cat.X), box.Y - cat.Y);
     }
 
+    /// <summary>Makes a first landing, then drops the cat out of the play area as a missed leap would.</summary>
+    public void LandThenFall()
+    {
+        LeapWith(BoxForce());
+        RunUntil(() => Manager.landed, 5f);
+        UntilReady();
+        Fall();
+    }
+
+    /// <summary>The cat in the air below the play area.</summary>
+    public void Fall()
+    {
+        var m = Manager;
+        m.kittyTr!.SetParent(null);
+        m.KittyBody!.IsKinematic = false;
+        m.jumped = true;
+        m.landed = false;
+        m.kittyTr.Position = new Vector3(0f, m.minY - 2f, 0f);
+    }
+
+    public KittyDropCountdownGroup Dialog => Manager.countdownGroup!;
+
+    /// <summary>Runs until the continue dialog counts down.</summary>
+    public bool UntilCountdown() => RunUntil(() => Dialog.state == KittyDropCountdownGroup.State.CountingDown, 3f);
+
     public static readonly Vector2 PressPoint = DropGameBot.PressPoint;
 
     public void Dispose() => Runtime.Dispose();

@@ -76,6 +76,11 @@ public class CountdownGroup : Component
         bus.register(EventName.ResetEnd, onReset);
         bus.register(EventName.ConfirmDialogCancel, onDialogCancel);
         bus.register(EventName.EscapeKeyPressed, onEscape);
+        bus.register(EventName.StartObjective, onStartObjective);
+        bus.register(EventName.UpdateObjective, onUpdateObjective);
+        bus.register(EventName.SetObjective, onSetObjective);
+        bus.register(EventName.EndObjective, onEndObjective);
+        bus.register(EventName.FinishedAllObjective, onFinishedAllObjective);
         showObjectiveLayout(false);
         reset();
     }
@@ -255,6 +260,61 @@ public class CountdownGroup : Component
     private void onEscape(object? sender, object? args)
     {
         if (state == State.CountingDown) cancelEvent?.Invoke();
+    }
+
+    // ---- the current objective's progress ------------------------------------------------------
+
+    public BaseObjective? currentObjectiveDesc;
+    public int currentObjective, currentGoal, objectiveIncrement;
+    public string currentTextString = "";
+    public bool finishedAll, updatingString;
+
+    private void onStartObjective(object? sender, object? args)
+    {
+        if (finishedAll || updatingString || args is not BaseObjective o) return;
+        currentObjectiveDesc = o;
+        currentObjective = MainLogic.Objectives?.counterOf(o) ?? 0;
+        currentGoal = o.total;
+        showImage(currentGoalSprite, true);
+        updatingString = true;
+        showObjectiveLayout(true);
+    }
+
+    private void onUpdateObjective(object? sender, object? args)
+    {
+        if (sender is not true || updatingString || args is not int amount) return;
+        objectiveIncrement = amount;
+        currentObjective += amount;
+        updatingString = true;
+    }
+
+    private void onSetObjective(object? sender, object? args)
+    {
+        if (sender is not true || updatingString || args is not int value) return;
+#if DEBUG
+        Engine.Diagnostics.Log.Info("Objective SET COUNTDOWN");
+#endif
+        currentObjective = value;
+        updatingString = true;
+    }
+
+    private void onEndObjective(object? sender, object? args) => showObjectiveLayout(false);
+
+    private void onFinishedAllObjective(object? sender, object? args)
+    {
+        finishedAll = true;
+        showObjectiveLayout(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!updatingString) return;
+        updatingString = false;
+        int left = Math.Max(0, currentGoal - currentObjective);
+        string goal = currentObjectiveDesc?.goalText(logic?.ChineseVersion ?? false) ?? "";
+        currentTextString = left + " to go: " + goal;
+        if (ProgressText != null) ProgressText.Content = currentTextString;
+        if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;
     }
 
     /// <summary>Chooses the layout with the current objective's progress, or the one without.</summary>

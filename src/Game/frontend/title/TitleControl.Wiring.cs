@@ -161,6 +161,8 @@ public partial class TitleControl
     private void onEscape(object? sender, object? args)
     {
         if (inTransition) return;
+        // A dialog takes the key for itself, in every view: one press closes one thing.
+        if (shown(spendSardineConfirm) || shown(noSardineConfirm) || shown(updateNoteDlg) || shown(noNetworkDlg) || shown(confirmQuitDlg) || shown(everyplayDlg)) return;
         switch (viewMode)
         {
             case ViewModes.PuzzleCollection:
@@ -170,7 +172,6 @@ public partial class TitleControl
                 cancelToTitleUI();
                 return;
         }
-        if (shown(spendSardineConfirm) || shown(noSardineConfirm) || shown(updateNoteDlg) || shown(noNetworkDlg) || shown(confirmQuitDlg)) return;
         for (int i = 0; i < escapeBlockers.Length; i++)
         {
             var blocker = escapeBlockers[i];

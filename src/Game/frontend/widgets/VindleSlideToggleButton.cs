@@ -21,14 +21,11 @@ public class VindleSlideToggleButton : Component
 
     private Button? hit;
 
-    protected override void Awake()
+    // Hooked up at the start: the builder adds the switch's parts after the component.
+    protected override void Start()
     {
         hit = GetComponent<Button>() ?? GetComponentInChildren<Button>();
         if (hit != null) hit.Clicked += press;
-    }
-
-    protected override void Start()
-    {
         isOn = getOnState();
         show();
         additionalInit();

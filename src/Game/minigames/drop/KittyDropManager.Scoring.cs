@@ -173,13 +173,17 @@ public partial class KittyDropManager
     public static Quaternion facing(int direction) =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, direction > 0 ? MathF.PI * 0.5f : -MathF.PI * 0.5f);
 
-    /// <summary>Turns the cat upright towards <paramref name="direction"/> over <paramref name="time"/> seconds.</summary>
+    /// <summary>
+    /// Turns the cat upright over <paramref name="time"/> seconds to face away from the side of
+    /// <paramref name="direction"/>: called with the side just leapt to (which flips at the release), a landed
+    /// cat turns round for the way back, and a revived one faces the leap it failed.
+    /// </summary>
     public void SetKittyRight(float time, int direction)
     {
         if (kittyTr == null) return;
         faceTween?.Cancel();
         var from = kittyTr.Rotation;
-        var to = facing(direction);
+        var to = facing(-direction);
         var tr = kittyTr;
         faceTween = Tween.Value(this, 0f, 1f, time, t => tr.Rotation = Quaternion.Slerp(from, to, t))
             .OnComplete(() => tr.Rotation = to);

@@ -161,6 +161,25 @@ public class Platform : Component
             .OnComplete(mgr.OnKittyWalkEnd);
     }
 
+    /// <summary>The active landing volume of the standing piece nearest to <paramref name="worldX"/>.</summary>
+    public PlatformTrigger? triggerUnder(float worldX)
+    {
+        PlatformTrigger? best = null;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var p = pieces[i];
+            if (!p.SceneObject.ActiveSelf) continue;
+            float d = MathF.Abs(p.Transform.Position.X - worldX);
+            if (d >= nearest) continue;
+            var t = p.boxTrigger is { } b && b.SceneObject.ActiveSelf ? b : p.normalTrigger;
+            if (t == null || !t.SceneObject.ActiveSelf) continue;
+            nearest = d;
+            best = t;
+        }
+        return best;
+    }
+
     /// <summary>After the cat has landed here: the boxes go and the fruit is hidden, so nothing is taken twice.</summary>
     public void RemoveBox()
     {

@@ -32,6 +32,14 @@ public class PlatformTrigger : Component
             return;
         }
         if (manager.dead || manager.reviving) return;
+        // The cat is longer than the seam between pieces: whichever volume it touches first, it landed on the
+        // piece under its middle.
+        var landing = plat.triggerUnder(kitty.Transform.Position.X) ?? this;
+        landing.land(plat, manager, kitty);
+    }
+
+    private void land(Platform plat, KittyDropManager manager, SceneObject kitty)
+    {
         if (isBox)
         {
             if (plat.fishActive && fish != null && fish.IsAlive) fish.Destroy();

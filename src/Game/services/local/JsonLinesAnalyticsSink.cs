@@ -22,6 +22,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
     private readonly long maxBytes;
     private readonly Func<DateTime> clock;
     private readonly MemoryStream line = new();
+    private Utf8JsonWriter? json;
     private FileStream? file;
     private bool failed;
 
@@ -53,7 +54,9 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
     private void writeLine(string eventName, IReadOnlyList<KeyValuePair<string, AnalyticsValue>> fields)
     {
         line.SetLength(0);
-        using (var json = new Utf8JsonWriter(line))
+        // One writer for every line: an event sent during play should not leave a writer behind each time.
+        if (json == null) json = new Utf8JsonWriter(line);
+        else json.Reset(line);
         {
             json.WriteStartObject();
             json.WriteString("time", clock().ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
@@ -62,6 +65,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
             foreach (var field in fields) writeField(json, field.Key, field.Value);
             json.WriteEndObject();
             json.WriteEndObject();
+            json.Flush();
         }
         line.WriteByte((byte)'\n');
         var stream = open();
@@ -111,5 +115,10 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         file = null;
     }
 
-    public void Dispose() => closeFile();
+    public void Dispose()
+    {
+        json?.Dispose();
+        json = null;
+        closeFile();
+    }
 }
