@@ -104,3 +104,29 @@ public class DropLossTests
         Assert.True(f.RunUntil(() => f.Manager.resultsShown, 1f));
     }
 }
+
+/// <summary>The back key and the way home of the drop game.</summary>
+public class DropBackKeyTests
+{
+    [Fact]
+    public void Escape_asks_before_leaving_freezes_the_game_meanwhile_and_Title_goes_home()
+    {
+        using var f = new DropGameFixture();
+        f.Input.TapKey(Engine.Input.Key.Escape);
+        f.Host.Step();
+        var back = f.Manager.GetComponent<DropBackKey>()!;
+        Assert.True(back.leaveDlg!.IsOpen);
+        Assert.Equal(0f, f.Runtime.Clock.TimeScale);
+        f.Input.TapKey(Engine.Input.Key.Space);
+        f.Host.Step();
+        Assert.False(f.Manager.charging);
+        f.Input.TapKey(Engine.Input.Key.Escape);
+        f.Host.Step();
+        Assert.False(back.leaveDlg.IsOpen);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+        back.leaveDlg.Open();
+        back.leaveDlg.ReturnHome();
+        Assert.Equal(MiniGameExit.target(f.Runtime), MiniGameExit.Of(f.Runtime).lastTarget);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+    }
+}
