@@ -59,6 +59,7 @@ public static class GameSceneBuilder
         attachSounds(runtime, logic, kitty);
         attachSky(runtime, logic, camera.cam!);
         TutorialUiBuilder.build(runtime, ui.canvas, logic, kitty.GetComponent<NeoKitty>());
+        CourseMarksBuilder.build(runtime);
         configure?.Invoke(logic);
         logicObj.SetActive(true);
 

@@ -65,7 +65,8 @@ public static class GameUiBuilder
     /// <summary>The sardine balance in the top right corner: a rounded frame with the fish and the count.</summary>
     private static SardineDisplay buildSardines(SceneRuntime runtime, Transform parent)
     {
-        var obj = element(runtime, "SardineDisplay", parent, new Vector2(1f, 1f), new Vector2(-150f, -50f), new Vector2(220f, 64f));
+        // Left of the pause button in the corner.
+        var obj = element(runtime, "SardineDisplay", parent, new Vector2(1f, 1f), new Vector2(-270f, -50f), new Vector2(220f, 64f));
         var display = obj.AddComponent<SardineDisplay>();
         // The frame slides right as the number grows; the cap under the fish stays, so the two always join.
         var cap = element(runtime, "FrameCap", obj.Transform, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 56f));

@@ -129,19 +129,14 @@ public static class TitleUiBuilder
 
     private static readonly Color pillColor = new(0.2f, 0.27f, 0.44f, 0.92f);
 
-    /// <summary>
-    /// The game service's buttons, top right. The panels of settings, tips, credits, objectives and the puzzle
-    /// collection have their buttons here too, hidden until those panels exist.
-    /// </summary>
+    /// <summary>The game service's buttons, top right; the panels have their own column (<see cref="TitlePanelsBuilder"/>).</summary>
     private static GroupSlider serviceGroup(SceneRuntime runtime, Transform canvas)
     {
-        var g = group(runtime, canvas, "RightGroup", new Vector2(1f, 1f), new Vector2(-0.14f, -0.09f), new Vector2(0.2f, -0.09f), new Vector2(330f, 70f), true);
-        UiLook.button<LeaderboardButton>(runtime, "Leaderboard", g.Transform, new Vector2(-82f, 0f), "Scores", UiLook.Flavour.Mint, 160f, 64f);
-        UiLook.button<GooglePlayButton>(runtime, "SignIn", g.Transform, new Vector2(86f, 0f), "Sign in", UiLook.Flavour.Blueberry, 160f, 64f);
-        var achievements = UiLook.button<AchievementButton>(runtime, "Achievements", g.Transform, new Vector2(0f, -80f), "Awards", UiLook.Flavour.Lemon, 160f, 64f);
-        achievements.SceneObject.SetActive(true);
-        foreach (var hidden in new[] { "Settings", "Tips", "Credits", "Objectives", "Puzzles" })
-            UiLook.button<ActionButton>(runtime, hidden, g.Transform, new Vector2(0f, -160f), hidden, UiLook.Flavour.Mint, 160f, 64f).SceneObject.SetActive(false);
+        // A column down the right edge, so that the cat's name keeps the middle at any window shape.
+        var g = group(runtime, canvas, "RightGroup", new Vector2(1f, 1f), new Vector2(-0.095f, -0.2f), new Vector2(0.2f, -0.2f), new Vector2(180f, 230f), true);
+        UiLook.button<LeaderboardButton>(runtime, "Leaderboard", g.Transform, new Vector2(0f, 76f), "Scores", UiLook.Flavour.Mint, 170f, 62f);
+        UiLook.button<AchievementButton>(runtime, "Achievements", g.Transform, new Vector2(0f, 0f), "Awards", UiLook.Flavour.Lemon, 170f, 62f);
+        UiLook.button<GooglePlayButton>(runtime, "SignIn", g.Transform, new Vector2(0f, -76f), "Sign in", UiLook.Flavour.Blueberry, 170f, 62f);
         return g;
     }
 
@@ -187,9 +182,10 @@ public static class TitleUiBuilder
 
     private static GroupSlider accessoryButtonGroup(SceneRuntime runtime, Transform canvas)
     {
-        var g = group(runtime, canvas, "AccessoryButtonGroup", new Vector2(1f, 0f), new Vector2(-0.13f, 0.1f), new Vector2(0.2f, 0.1f), new Vector2(240f, 80f), true);
-        var button = UiLook.button<ConfigAccessoryButton>(runtime, "Accessories", g.Transform, Vector2.Zero, "Hats", UiLook.Flavour.Mint, 200f, 72f);
-        button.highlight = UiLook.block(runtime, "Highlight", button.Transform, new Vector2(84f, 30f), new Vector2(26f, 26f), Palette.Red, 13f).SceneObject;
+        // Above the bottom panel's height, so the two never meet on a narrow window.
+        var g = group(runtime, canvas, "AccessoryButtonGroup", new Vector2(1f, 0f), new Vector2(-0.095f, 0.36f), new Vector2(0.2f, 0.36f), new Vector2(200f, 80f), true);
+        var button = UiLook.button<ConfigAccessoryButton>(runtime, "Accessories", g.Transform, Vector2.Zero, "Hats", UiLook.Flavour.Mint, 170f, 66f);
+        button.highlight = UiLook.block(runtime, "Highlight", button.Transform, new Vector2(72f, 28f), new Vector2(26f, 26f), Palette.Red, 13f).SceneObject;
         return g;
     }
 

@@ -23,8 +23,8 @@ public static class TutorialUiBuilder
     private static readonly Color PanelColor = new(0.2f, 0.27f, 0.44f, 0.94f);
     private static readonly Color TitleColor = Color.White;
     private static readonly Color LineColor = new(0.93f, 0.95f, 1f);
-    private static readonly Color KeyColor = new(1f, 0.85f, 0.4f);
-    private static readonly Color Outline = new(0.2f, 0.15f, 0.3f);
+    private static readonly Color KeyColor = Color.FromHex("#C25A1C");
+    private static readonly Color KeyHintColor = new(1f, 0.85f, 0.4f);
 
     public readonly record struct Parts(TutorialPlayer player, TouchPaw paw, ControlDemo demo, IntroLevelUpPromptText introText);
 
@@ -36,10 +36,10 @@ public static class TutorialUiBuilder
         layerRect.Stretch();
         layerRect.DrawOrder = DRAW_ORDER;
 
-        var tutorImg = buildCard(runtime, layer.Transform, "LessonCard", new Vector2(1f, 1f), new Vector2(-320f, -195f), new Vector2(600f, 200f), 0.78f);
-        var goalImg = buildCard(runtime, layer.Transform, "GoalCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 250f), 0.95f);
+        var tutorImg = buildCard(runtime, layer.Transform, "LessonCard", new Vector2(1f, 1f), new Vector2(-320f, -235f), new Vector2(600f, 280f), 0.6f);
+        var goalImg = buildCard(runtime, layer.Transform, "GoalCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(780f, 340f), 0.85f);
         var retry = text(runtime, layer.Transform, "RetryPrompt", new Vector2(0f, 150f), new Vector2(900f, 80f), 56f, TitleColor);
-        var retryKeys = text(runtime, layer.Transform, "RetryKeyHint", new Vector2(0f, 92f), new Vector2(900f, 50f), 34f, KeyColor);
+        var retryKeys = text(runtime, layer.Transform, "RetryKeyHint", new Vector2(0f, 92f), new Vector2(900f, 50f), 34f, KeyHintColor);
         retry.Rect!.Visible = false;
         retryKeys.Rect!.Visible = false;
         var paw = buildPaw(runtime, layer.Transform);
@@ -64,25 +64,30 @@ public static class TutorialUiBuilder
         return new Parts(player, paw, demo, intro);
     }
 
+    // A panel of the shared look: the headline on the icing, the drawing and the two lines on the cream card.
     private static LessonCard buildCard(SceneRuntime runtime, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float artScale)
     {
-        var obj = element(runtime, parent, name, anchor, position, size);
-        var back = obj.AddComponent<Image>();
-        back.Color = PanelColor;
-        back.CornerRadius = 30f;
-        back.RaycastTarget = false;
-        var card = obj.AddComponent<LessonCard>();
-        card.panel = obj.GetComponent<RectTransform>();
+        var look = UiLook.panel(runtime, name, parent, Vector2.Zero, size, "", UiLook.Flavour.Strawberry);
+        var rect = look.rect;
+        rect.Anchor = anchor;
+        rect.AnchoredPosition = position;
+        // The lesson card only shows; presses go on to the cat.
+        var images = new List<Image>();
+        rect.SceneObject.GetComponentsInChildren(images, true);
+        foreach (var image in images) image.RaycastTarget = false;
+        var card = rect.SceneObject.AddComponent<LessonCard>();
+        card.panel = rect;
+        card.title = look.title;
+        var cardSize = look.card.SizeDelta;
         float artW = LessonArt.Width * artScale, artH = LessonArt.Height * artScale;
-        var artObj = element(runtime, obj.Transform, "Art", new Vector2(0f, 0.5f), new Vector2(artW * 0.5f + 18f, 0f), new Vector2(artW, artH));
-        card.art = artObj.AddComponent<Image>();
+        var art = UiLook.element(runtime, "Art", look.card.Transform, new Vector2(0f, 0.5f), new Vector2(artW * 0.5f + 10f, 0f), new Vector2(artW, artH));
+        card.art = art.SceneObject.AddComponent<Image>();
         card.art.RaycastTarget = false;
-        float textX = artW + 36f, textW = size.X - textX - 20f;
-        float cx = -size.X * 0.5f + textX + textW * 0.5f;
-        card.title = text(runtime, obj.Transform, "Title", new Vector2(cx, size.Y * 0.24f), new Vector2(textW, 64f), size.X < 700f ? 36f : 42f, TitleColor);
-        card.mouseLine = text(runtime, obj.Transform, "MouseLine", new Vector2(cx, -size.Y * 0.04f), new Vector2(textW, 70f), 28f, LineColor);
-        card.mouseLine.Wrap = true;
-        card.keyLine = text(runtime, obj.Transform, "KeyLine", new Vector2(cx, -size.Y * 0.3f), new Vector2(textW, 44f), 30f, KeyColor);
+        float textX = artW + 20f, textW = cardSize.X - textX - 12f;
+        float cx = -cardSize.X * 0.5f + textX + textW * 0.5f;
+        card.mouseLine = UiLook.cardText(runtime, "MouseLine", look.card.Transform, new Vector2(cx, cardSize.Y * 0.2f), new Vector2(textW, cardSize.Y * 0.55f), UiLook.SMALL_TEXT_SIZE);
+        card.keyLine = UiLook.cardText(runtime, "KeyLine", look.card.Transform, new Vector2(cx, -cardSize.Y * 0.28f), new Vector2(textW, cardSize.Y * 0.4f), UiLook.SMALL_TEXT_SIZE);
+        card.keyLine.Color = KeyColor;
         card.hide();
         return card;
     }
@@ -139,16 +144,11 @@ public static class TutorialUiBuilder
         demo.title = text(runtime, obj.Transform, "Title", new Vector2(0f, 200f), new Vector2(600f, 70f), 48f, TitleColor);
         demo.slideTitleCn = LessonTexts.Chinese.slideTitle;
         demo.jumpTitleCn = LessonTexts.Chinese.jumpTitle;
-        var group = element(runtime, obj.Transform, "Buttons", new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(220f, 70f));
-        demo.btnGrp = group.GetComponent<RectTransform>();
-        var frame = group.AddComponent<Image>();
-        frame.Color = Palette.Orange;
-        frame.CornerRadius = 24f;
-        group.AddComponent<Button>();
-        text(runtime, group.Transform, "Ok", Vector2.Zero, new Vector2(220f, 70f), 36f, TitleColor).Content = "OK";
-        var confirm = group.AddComponent<ConfirmDemoButton>();
+        var group = UiLook.element(runtime, "Buttons", obj.Transform, new Vector2(0f, -220f), new Vector2(260f, UiLook.BUTTON_HEIGHT));
+        demo.btnGrp = group;
+        var confirm = UiLook.button<ConfirmDemoButton>(runtime, "ConfirmDemoButton", group.Transform, Vector2.Zero, "OK", UiLook.Flavour.Strawberry);
         confirm.demo = demo;
-        confirm.frame = demo.btnGrp;
+        confirm.frame = confirm.img?.Rect;
         return demo;
     }
 
@@ -184,14 +184,6 @@ public static class TutorialUiBuilder
         return obj;
     }
 
-    private static Text text(SceneRuntime runtime, Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var obj = element(runtime, parent, name, new Vector2(0.5f, 0.5f), position, size);
-        var t = obj.AddComponent<Text>();
-        t.FontSize = fontSize;
-        t.Color = color;
-        t.OutlineWidth = 3f;
-        t.OutlineColor = Outline;
-        return t;
-    }
+    private static Text text(SceneRuntime runtime, Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color) =>
+        UiLook.text(runtime, name, parent, position, size, fontSize, color);
 }

@@ -1,37 +1,32 @@
 using System.Numerics;
-using Engine.Scenes;
 using Engine.Ui;
 
 namespace Vindle;
 
 /// <summary>The control demo's confirm button: closing the panel reports <see cref="EventName.DemoCompleted"/>.</summary>
-public class ConfirmDemoButton : Component
+public class ConfirmDemoButton : GUIButton
 {
     public ControlDemo? demo;
-    public Button? button;
 
-    /// <summary>The framed picture that shrinks while pressed.</summary>
+    /// <summary>The framed picture that shrinks about its centre while pressed.</summary>
     public RectTransform? frame;
-    public float resizeFactor = 0.9f;
 
-    protected override void Start()
-    {
-        button ??= GetComponent<Button>();
-        if (button == null) return;
-        button.Clicked += onClick;
-        button.PressedDown += () => scaleFrame(resizeFactor);
-        button.Released += () => scaleFrame(1f);
-    }
-
-    public void onClick()
+    public override void clickHandler()
     {
         demo?.hide();
         // The demo belongs to whichever scene shows it; the title's bus comes first when the title is up.
         SceneBuses.TitleFirst?.trigger(EventName.DemoCompleted, this, null);
     }
 
-    private void scaleFrame(float k)
+    public override void mouseDownEffect()
     {
-        if (frame != null) frame.Scale = new Vector2(k, k);
+        base.mouseDownEffect();
+        if (frame != null) frame.Scale = new Vector2(resizeFactor, resizeFactor);
+    }
+
+    public override void mouseUpEffect()
+    {
+        base.mouseUpEffect();
+        if (frame != null) frame.Scale = Vector2.One;
     }
 }

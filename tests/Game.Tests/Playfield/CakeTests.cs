@@ -28,6 +28,21 @@ public class CakeTests
         Assert.InRange(scene.host.FramesRun, 20, 35);
     }
 
+    [Theory]
+    [InlineData(0.08f)]
+    [InlineData(0.1f)]
+    public void A_cake_rising_through_long_frames_still_comes_to_stand_at_its_target(float frameTime)
+    {
+        using var scene = new PlayfieldScene();
+        scene.host.FrameTime = frameTime;
+        var cake = fresh(scene);
+        cake.setStartPos(new Vector3(6f, 99f, -3f));
+        cake.startAscension();
+        Assert.True(scene.until(() => cake.IsReady, 30));
+        Assert.Equal(Cake.State.Standing, cake.state);
+        Assert.Equal(0f, cake.Transform.Position.Y);
+    }
+
     [Fact]
     public void TheRiseSpeedOfTheSceneIsEnoughToReachTheTarget()
     {

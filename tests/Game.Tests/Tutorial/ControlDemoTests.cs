@@ -90,7 +90,7 @@ public class ControlDemoTests
         Assert.True(demo.btnGrp.Visible);
         Assert.True(f.RunUntil(() => demo.demoState == ControlDemo.DemoSetup, 2f), "the film plays again");
 
-        f.Runtime.FindComponent<ConfirmDemoButton>()!.onClick();
+        f.Runtime.FindComponent<ConfirmDemoButton>()!.click();
         Assert.False(demo.Showing);
         Assert.False(f.Logic.inDemo);
         Assert.Equal(1, f.Count(EventName.DemoCompleted));

@@ -159,7 +159,9 @@ public class Cake : Component, ICachable
     {
         velocity += acceleration * dt;
         var pos = Transform.Position + velocity * dt;
-        if (pos.Y >= targetAltitude)
+        // The rise decelerates onto the target with little to spare: a long frame can turn it round just short of
+        // the target, and the cake would sink for ever with its course never ready. Past the turn it has arrived.
+        if (pos.Y >= targetAltitude || velocity.Y <= 0f)
         {
             pos.Y = targetAltitude;
             state = State.Standing;
