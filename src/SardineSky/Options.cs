@@ -84,7 +84,8 @@ public sealed class Options
         F3 shows the frame figures over any scene.
 
         Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
-        Escape goes back or pauses.
+        Escape goes back or pauses. Drop game: hold and let go to leap. Fish game: click or Space to jump,
+        hold the button to one side (or Left / Right) to steer.
         Exit codes: 0 done, 1 the game failed (the message says why; details in the log), 2 a bad command line.
         """;
 

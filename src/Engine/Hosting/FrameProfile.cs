@@ -33,8 +33,12 @@ public sealed class FrameProfile
 
     public long Frames { get; private set; }
     public long DrawCalls { get; private set; }
+    public long InterfaceDrawCalls { get; private set; }
     public long Triangles { get; private set; }
     public long AllocatedBytes { get; private set; }
+
+    /// <summary>Frames that allocated anything: one-off work (art made on first sight) shows apart from steady garbage.</summary>
+    public long AllocatingFrames { get; private set; }
 
     /// <summary>CPU time of every thread of the process over the recorded frames, when the host measured it.</summary>
     public double ProcessCpuMs { get; set; }
@@ -44,14 +48,16 @@ public sealed class FrameProfile
     public double BytesPerFrame => Frames > 0 ? (double)AllocatedBytes / Frames : 0;
 
     /// <summary>Counts one frame's work; the frame time arrives separately, at the next frame's start.</summary>
-    public void RecordWork(double updateMs, double buildMs, double submitMs, int drawCalls, int triangles, long allocatedBytes)
+    public void RecordWork(double updateMs, double buildMs, double submitMs, int drawCalls, int triangles, long allocatedBytes, int interfaceDrawCalls = 0)
     {
+        InterfaceDrawCalls += interfaceDrawCalls;
         Update.Record(updateMs);
         Build.Record(buildMs);
         Submit.Record(submitMs);
         DrawCalls += drawCalls;
         Triangles += triangles;
         AllocatedBytes += allocatedBytes;
+        if (allocatedBytes > 0) AllocatingFrames++;
         Frames++;
     }
 
@@ -63,7 +69,7 @@ public sealed class FrameProfile
         Update.Clear();
         Build.Clear();
         Submit.Clear();
-        Frames = DrawCalls = Triangles = AllocatedBytes = 0;
+        Frames = DrawCalls = InterfaceDrawCalls = Triangles = AllocatedBytes = AllocatingFrames = 0;
     }
 
     /// <summary>The benchmark's summary, one figure a line.</summary>
@@ -78,9 +84,9 @@ public sealed class FrameProfile
         sb.AppendLine(c, $"draw-list build CPU {Build.Mean:0.00} ms per frame (p50 {Build.P50:0.00}, p99 {Build.P99:0.00})");
         sb.AppendLine(c, $"GPU submit {Submit.Mean:0.00} ms per frame (p50 {Submit.P50:0.00}, p99 {Submit.P99:0.00})");
         if (ProcessCpuMs > 0 && Frames > 0) sb.AppendLine(c, $"CPU time of all threads {ProcessCpuMs / Frames:0.00} ms per frame");
-        sb.AppendLine(c, $"draw calls {DrawCallsPerFrame:0.0} per frame");
+        sb.AppendLine(c, $"draw calls {DrawCallsPerFrame:0.0} per frame ({(double)InterfaceDrawCalls / Math.Max(1, Frames):0.0} of them the interface)");
         sb.AppendLine(c, $"triangles {TrianglesPerFrame:0} per frame");
-        sb.Append(c, $"managed bytes per frame {BytesPerFrame:0.0}");
+        sb.Append(c, $"managed bytes per frame {BytesPerFrame:0.0} ({AllocatingFrames} of {Frames} frames allocated)");
         return sb.ToString();
     }
 }

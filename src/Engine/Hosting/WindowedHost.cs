@@ -202,7 +202,7 @@ public sealed partial class WindowedHost
             if (FramesRun == 1) FirstFrameShownUtc = DateTime.UtcNow;
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (FramesRun > WarmUpFrames) DrawAllocatedBytes += now - drawAllocated;
-            RecordWork(start, ticked, built, end, scene.DrawCalls + ui.DrawCalls, scene.Triangles + ui.Triangles, now - allocated);
+            RecordWork(start, ticked, built, end, scene.DrawCalls + ui.DrawCalls, scene.Triangles + ui.Triangles, now - allocated, ui.DrawCalls);
             if (FramesRun == WarmUpFrames) _cpuAtWarmUp = ProcessCpu();
         }
         if (FramesRun > WarmUpFrames) Profile.ProcessCpuMs = (ProcessCpu() - _cpuAtWarmUp).TotalMilliseconds;
@@ -224,7 +224,7 @@ public sealed partial class WindowedHost
         if (FramesRun > WarmUpFrames + 1) Profile.RecordFrame(ms);
     }
 
-    private void RecordWork(long start, long ticked, long built, long end, int drawCalls, int triangles, long bytes)
+    private void RecordWork(long start, long ticked, long built, long end, int drawCalls, int triangles, long bytes, int interfaceDrawCalls)
     {
         double update = Stopwatch.GetElapsedTime(start, ticked).TotalMilliseconds;
         double build = Stopwatch.GetElapsedTime(ticked, built).TotalMilliseconds;
@@ -232,7 +232,7 @@ public sealed partial class WindowedHost
         UpdateTimes.Record(update);
         DrawTimes.Record(build + submit);
         _overlay.RecordWork(update, build, submit, drawCalls, triangles, bytes);
-        if (FramesRun > WarmUpFrames) Profile.RecordWork(update, build, submit, drawCalls, triangles, bytes);
+        if (FramesRun > WarmUpFrames) Profile.RecordWork(update, build, submit, drawCalls, triangles, bytes, interfaceDrawCalls);
     }
 
     // Read back before the buffers swap: after EndDrawing the back buffer holds nothing defined.

@@ -44,14 +44,6 @@ public class AutoplayBot : Component
     private float pressAt = -1f;
     private readonly HopWatch hops = new();
     private float watchStart = -1f;
-    private float lowestBoxY = float.PositiveInfinity;
-
-    private float restHeight(SuperBox box)
-    {
-        float y = box.Transform.Position.Y;
-        if (MathF.Abs(box.Velocity.Y) < 0.05f && y < lowestBoxY) lowestBoxY = y;
-        return lowestBoxY;
-    }
 
     /// <summary>Puts a bot into the game scene now, if it is loaded, and every time it is built again.</summary>
     public static void enable(SceneRuntime runtime, float noise = 0f)
@@ -117,7 +109,6 @@ public class AutoplayBot : Component
             course = head;
             pressAt = -1f;
             watchStart = -1f;
-            lowestBoxY = float.PositiveInfinity;
             hops.reset();
         }
         if (box.state != SuperBox.State.Standing && box.state != SuperBox.State.Jumping) return;
@@ -135,16 +126,25 @@ public class AutoplayBot : Component
         CoursesPlayed++;
     }
 
-    /// <summary>Longest wait for a hopping box's rhythm; a box that does not hop is played like any other.</summary>
-    public float hopWatchLimit = 4f;
+    /// <summary>
+    /// Longest wait for a hopping box's rhythm; a box that does not hop is played like any other. A box that
+    /// has just dropped onto its course needs a standing spell and a whole flight after that, which four
+    /// seconds did not always hold.
+    /// </summary>
+    public float hopWatchLimit = 6f;
+
+    // The box's own standing spell is the rhythm it hops by. Its motion is no good witness: after a landing it
+    // settles and rocks, so a still moment a few hundredths of a second long was taken for the whole spell and
+    // the flight for two seconds, and presses went out of step with the box.
+    private static bool groundedForHops(SuperBox box) => box.state == SuperBox.State.Standing;
 
     // A hopping box: watch one ground spell and one flight, then press so that the cat arrives just after a
-    // landing. Ground is judged by the box's motion, not its state: a hop that does not lift it leaves it on the course.
+    // landing.
     private bool readyForHops(NeoKitty kitty, Course head, SuperBox box)
     {
         float now = Time.Time;
         if (watchStart < 0f) watchStart = now;
-        hops.observe(MathF.Abs(box.Velocity.Y) < 0.05f && box.Transform.Position.Y < restHeight(box) + 0.05f, now);
+        hops.observe(groundedForHops(box), now);
         if (!hops.known) return now - watchStart >= hopWatchLimit;
         if (pressAt < 0f)
         {
@@ -207,7 +207,6 @@ public class AutoplayBot : Component
             course = head;
             pressAt = -1f;
             watchStart = -1f;
-            lowestBoxY = float.PositiveInfinity;
             hops.reset();
         }
         beginPress();

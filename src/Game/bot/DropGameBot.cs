@@ -114,9 +114,10 @@ public class DropGameBot : Component
             float error = timingNoise > 0f ? noise.Range(-timingNoise, timingNoise) : 0f;
             holdUntil = Time.Time - m.chargeTime + MathF.Max(0f, hold + error);
         }
-        // Let go on the frame whose charge is closest to the force: the next frame would overshoot by more.
+        // The release is seen a frame after the finger lifts, when the charge has grown by one more step: let go
+        // on the frame that leaves the charge closest to the force.
         float step = m.maxJumpForce / m.maxChargeTime * Time.DeltaTime;
-        if (timingNoise > 0f ? Time.Time >= holdUntil : m.jumpForce + step * 0.5f >= targetForce) lift();
+        if (timingNoise > 0f ? Time.Time + Time.DeltaTime >= holdUntil : m.jumpForce + step * 1.5f >= targetForce) lift();
     }
 
     /// <summary>The force that lands the cat on the chosen spot, or the weakest when the bot has reached its goal.</summary>
@@ -129,7 +130,8 @@ public class DropGameBot : Component
         if (target == null) return m.maxJumpForce * 0.8f;
         var spot = landingSpot(target, kitty);
         float gravity = MathF.Abs(Engine.Physics.PhysicsWorld.Of(Runtime).Gravity.Y);
-        float f = DropForecast.forceFor(m.angle, gravity, MathF.Abs(spot.X - kitty.X), spot.Y - kitty.Y);
+        // Aimed where the cat meets the landing volume on its way down, which decides the piece it lands on.
+        float f = DropForecast.forceFor(m.angle, gravity, MathF.Abs(spot.X - kitty.X), spot.Y + DropPlatformBuilder.TRIGGER_TOP - kitty.Y);
         return float.IsFinite(f) ? Math.Clamp(f, m.minForce, m.maxJumpForce) : m.maxJumpForce;
     }
 

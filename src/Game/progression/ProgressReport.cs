@@ -41,6 +41,8 @@ public static class ProgressReport
     {
         int index = Math.Clamp(store.GetInt(PrefKeys.OBJECTIVE_INDEX), 0, ObjectivesManager.OBJECTIVE_COUNT);
         text.Append('\n');
+        int pending = store.GetInt(PrefKeys.OBJECTIVE_REWARD_PENDING);
+        if (pending > 0) text.Append("Objective reward waiting for the next game over: ").Append(n(pending)).Append(" sardines\n");
         if (index >= ObjectivesManager.OBJECTIVE_COUNT)
         {
             text.Append("Objectives: all ").Append(n(ObjectivesManager.OBJECTIVE_COUNT)).Append(" done\n");

@@ -59,21 +59,21 @@ public static class DropGameDialogsBuilder
         }
         g.indicators = hearts;
 
-        var pay = DialogParts.button(runtime, "ContinueButton", card, new Vector2(-115f, -10f), new Vector2(210f, 84f), "", DialogParts.Mint, g.spendUsage);
+        var pay = DialogParts.button(runtime, "ContinueButton", card, new Vector2(-115f, -10f), new Vector2(210f, 84f), "", UiLook.Flavour.Strawberry, g.spendUsage);
         var costIcon = UiParts.image(runtime, "CostIcon", pay.Transform, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(66f, 44f), Color.White, 0f);
         costIcon.Texture = MiniGameIcons.Sardine;
         g.costIcon = costIcon.Rect;
         g.costText = UiParts.text(runtime, "Cost", pay.Transform, new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(90f, 60f), 40f, Color.White, "1");
         g.FreeText = UiParts.text(runtime, "Free", pay.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f), 36f, Color.White, "FREE");
         g.FreeText.Enabled = false;
-        g.continueBtn = pay.GetComponent<Button>();
+        g.continueBtn = DialogParts.hit(pay);
 
-        var video = DialogParts.button(runtime, "VideoButton", card, new Vector2(115f, -10f), new Vector2(210f, 84f), "Watch", DialogParts.Blueberry, gui.WatchAds);
+        var video = DialogParts.button(runtime, "VideoButton", card, new Vector2(115f, -10f), new Vector2(210f, 84f), "Watch", UiLook.Flavour.Lemon, gui.WatchAds);
         var ads = video.SceneObject.AddComponent<KittyDropAdsButton>();
-        ads.button = video.GetComponent<Button>();
+        ads.button = DialogParts.hit(video);
         ads.gui = gui;
 
-        var skip = DialogParts.button(runtime, "SkipButton", card, new Vector2(0f, -128f), new Vector2(240f, 62f), "No thanks", DialogParts.Plain, g.CloseEarly, 28f);
+        var skip = DialogParts.button(runtime, "SkipButton", card, new Vector2(0f, -128f), new Vector2(240f, 62f), "No thanks", UiLook.Flavour.Blueberry, g.CloseEarly, 28f);
         g.skipBtnObj = skip;
         panel.root.Visible = false;
         return g;
@@ -87,8 +87,8 @@ public static class DropGameDialogsBuilder
         dlg.rect = panel.root;
         var card = panel.card.Transform;
         UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(480f, 90f), 30f, DialogParts.Ink, "This continue costs more sardines\nthan you have.").OutlineWidth = 0f;
-        DialogParts.button(runtime, "WatchButton", card, new Vector2(-115f, -70f), new Vector2(210f, 76f), "Watch", DialogParts.Blueberry, gui.WatchAds);
-        DialogParts.button(runtime, "CloseButton", card, new Vector2(115f, -70f), new Vector2(210f, 76f), "OK", DialogParts.Strawberry, () => m.countdownGroup?.CloseSardineDlg());
+        DialogParts.button(runtime, "WatchButton", card, new Vector2(-115f, -70f), new Vector2(210f, 76f), "Watch", UiLook.Flavour.Lemon, gui.WatchAds);
+        DialogParts.button(runtime, "CloseButton", card, new Vector2(115f, -70f), new Vector2(210f, 76f), "OK", UiLook.Flavour.Strawberry, () => m.countdownGroup?.CloseSardineDlg());
         panel.root.Visible = false;
         return dlg;
     }
@@ -106,9 +106,9 @@ public static class DropGameDialogsBuilder
         };
         var card = panel.card.Transform;
         UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(480f, 70f), 30f, DialogParts.Ink, "This run will end.").OutlineWidth = 0f;
-        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -60f), new Vector2(210f, 76f), "Stay", DialogParts.Mint, dlg.Close);
-        DialogParts.button(runtime, "HomeButton", card, new Vector2(115f, -60f), new Vector2(210f, 76f), "Title", DialogParts.Strawberry, dlg.ReturnHome);
-        var home = DialogParts.button(runtime, "PauseButton", parent, new Vector2(0f, 0f), new Vector2(64f, 64f), "II", DialogParts.Plain, dlg.Open, 30f);
+        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -60f), new Vector2(210f, 76f), "Stay", UiLook.Flavour.Mint, dlg.Close);
+        DialogParts.button(runtime, "HomeButton", card, new Vector2(115f, -60f), new Vector2(210f, 76f), "Title", UiLook.Flavour.Blueberry, dlg.ReturnHome);
+        var home = DialogParts.button(runtime, "PauseButton", parent, new Vector2(0f, 0f), new Vector2(64f, 64f), "II", UiLook.Flavour.Blueberry, dlg.Open, 30f);
         home.Anchor = new Vector2(0f, 1f);
         home.AnchoredPosition = new Vector2(42f, -150f);
         panel.root.Visible = false;
@@ -145,8 +145,8 @@ public static class DropGameDialogsBuilder
         screen.bestLabels = best;
         screen.newBestTags = tags;
         screen.newBestColor = new Color(0.35f, 0.85f, 0.35f);
-        DialogParts.button(runtime, "RestartButton", card, new Vector2(-130f, -200f), new Vector2(230f, 80f), "Play again", DialogParts.Mint, screen.Restart);
-        DialogParts.button(runtime, "TitleButton", card, new Vector2(130f, -200f), new Vector2(230f, 80f), "Title", DialogParts.Strawberry, () => MiniGameExit.toTitle(runtime));
+        DialogParts.button(runtime, "RestartButton", card, new Vector2(-130f, -178f), new Vector2(230f, 80f), "Play again", UiLook.Flavour.Strawberry, screen.Restart);
+        DialogParts.button(runtime, "TitleButton", card, new Vector2(130f, -178f), new Vector2(230f, 80f), "Title", UiLook.Flavour.Blueberry, () => MiniGameExit.toTitle(runtime));
         panel.root.Visible = false;
         return screen;
     }

@@ -105,7 +105,7 @@ public static class DropGameHudBuilder
 
     private static void announcement(SceneRuntime runtime, Transform parent, KittyDropManager m)
     {
-        var group = UiParts.image(runtime, "PrizeWon", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(360f, 220f), Pill, 40f);
+        var group = UiParts.image(runtime, "PrizeWon", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(360f, 220f), new Color(0.2f, 0.13f, 0.28f, 0.82f), 40f);
         group.RaycastTarget = false;
         UiParts.text(runtime, "PrizeWonTitle", group.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(340f, 50f), 36f, Gain, "PRIZE!");
         var icon = UiParts.image(runtime, "PrizeWonIcon", group.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -5f), new Vector2(96f, 96f), White, 0f);

@@ -38,6 +38,16 @@ public static class GameMenusBuilder
         listener.noSardineDlg = noSardine;
         listener.videoAdButton = gameOver.videoAdButton;
         listener.lowerGroupObj = gameOver.group;
+#if DEBUG
+        // Where the files are, for whoever debugs the build; a release build shows nothing here.
+        var path = UiLook.text(runtime, "PathText", canvas, new Vector2(0f, 0f), new Vector2(900f, 50f), 16f, Color.White);
+        var pathRect = path.Rect!;
+        pathRect.Anchor = new Vector2(0f, 0f);
+        pathRect.Pivot = new Vector2(0f, 0f);
+        pathRect.AnchoredPosition = new Vector2(8f, 80f);
+        path.Alignment = TextAlignment.LowerLeft;
+        listener.pathText = path;
+#endif
         logic.continueDlg = offer;
         logic.awardDlg = award;
         logic.confirmBackDlg = back;
@@ -111,34 +121,34 @@ public static class GameMenusBuilder
 
     private static CountdownGroup buildOffer(SceneRuntime runtime, Transform canvas, ConfirmDialog noSardine, GameUIListener listener)
     {
-        var panel = UiLook.panel(runtime, "ContinueOffer", canvas, new Vector2(0f, -120f), new Vector2(640f, 340f), "Continue?", UiLook.Flavour.Lemon);
+        var panel = UiLook.panel(runtime, "ContinueOffer", canvas, new Vector2(0f, -110f), new Vector2(680f, 420f), "Continue?", UiLook.Flavour.Lemon);
         var offer = panel.rect.SceneObject.AddComponent<CountdownGroup>();
-        offer.displayPos = new Vector3(0f, -120f, 0f);
+        offer.displayPos = new Vector3(0f, -110f, 0f);
         offer.noSardineDlg = noSardine;
         offer.cancelEvent = offer.skip;
         var card = panel.card.Transform;
         var cardSize = panel.card.SizeDelta;
+        float top = cardSize.Y * 0.5f;
 
-        var barBack = UiLook.block(runtime, "BarBack", card, new Vector2(0f, cardSize.Y * 0.5f - 28f), new Vector2(cardSize.X - 60f, 22f), new Color(0.9f, 0.85f, 0.8f), 0f);
-        var bar = UiLook.block(runtime, "Bar", barBack.Transform, Vector2.Zero, new Vector2(cardSize.X - 60f, 22f), UiLook.icing(UiLook.Flavour.Strawberry), 0f);
-        offer.barFill = bar;
+        var barBack = UiLook.block(runtime, "BarBack", card, new Vector2(0f, top - 26f), new Vector2(cardSize.X - 60f, 20f), new Color(0.9f, 0.85f, 0.8f), 0f);
+        offer.barFill = UiLook.block(runtime, "Bar", barBack.Transform, Vector2.Zero, new Vector2(cardSize.X - 60f, 20f), UiLook.icing(UiLook.Flavour.Strawberry), 0f);
 
         var none = UiLook.element(runtime, "WithoutObjective", card, Vector2.Zero, cardSize);
-        UiLook.cardText(runtime, "Prompt", none.Transform, new Vector2(0f, 16f), new Vector2(cardSize.X - 40f, 50f), UiLook.SMALL_TEXT_SIZE, "Keep your score and play on.");
+        UiLook.cardText(runtime, "Prompt", none.Transform, new Vector2(0f, top - 66f), new Vector2(cardSize.X - 40f, 40f), UiLook.SMALL_TEXT_SIZE, "Keep your score and play on.");
         offer.ObjectiveCompleteContinueGroup = none;
         var with = UiLook.element(runtime, "WithObjective", card, Vector2.Zero, cardSize);
-        offer.ProgressText = UiLook.cardText(runtime, "Progress", with.Transform, new Vector2(0f, 22f), new Vector2(cardSize.X - 40f, 40f), UiLook.SMALL_TEXT_SIZE);
-        var goalTrack = UiLook.block(runtime, "GoalTrack", with.Transform, new Vector2(0f, -2f), new Vector2(300f, 10f), new Color(0.9f, 0.85f, 0.8f), 0f);
-        offer.progressFill = UiLook.block(runtime, "GoalFill", goalTrack.Transform, Vector2.Zero, new Vector2(300f, 10f), Palette.Gold, 0f);
+        offer.ProgressText = UiLook.cardText(runtime, "Progress", with.Transform, new Vector2(0f, top - 62f), new Vector2(cardSize.X - 40f, 36f), UiLook.SMALL_TEXT_SIZE);
+        var goalTrack = UiLook.block(runtime, "GoalTrack", with.Transform, new Vector2(0f, top - 88f), new Vector2(320f, 10f), new Color(0.9f, 0.85f, 0.8f), 0f);
+        offer.progressFill = UiLook.block(runtime, "GoalFill", goalTrack.Transform, Vector2.Zero, new Vector2(320f, 10f), Palette.Gold, 0f);
         offer.ObjectiveNotCompleteContinueGroup = with;
 
-        var tokens = UiLook.element(runtime, "Tokens", card, new Vector2(0f, -75f), new Vector2(220f, 50f));
-        offer.UsageGroup = tokens;
+        // The tokens keep one place in both layouts here: the card has room for the objective above them.
+        var tokens = UiLook.element(runtime, "Tokens", card, new Vector2(0f, top - 128f), new Vector2(240f, 44f));
         var indicators = new List<ContinueIndicator>();
         int count = Math.Max(1, MainLogic.getInstance().continuePerSession);
         for (int i = 0; i < count; i++)
         {
-            var token = UiLook.element(runtime, "Token" + i, tokens.Transform, new Vector2((i - (count - 1) * 0.5f) * 64f, 0f), new Vector2(56f, 38f));
+            var token = UiLook.element(runtime, "Token" + i, tokens.Transform, new Vector2((i - (count - 1) * 0.5f) * 70f, 0f), new Vector2(60f, 40f));
             var image = token.SceneObject.AddComponent<Image>();
             image.Texture = SardineIcon.Texture;
             image.RaycastTarget = false;
@@ -148,18 +158,19 @@ public static class GameMenusBuilder
             indicators.Add(indicator);
         }
         offer.indicators = indicators.ToArray();
+        var balance = UiLook.cardText(runtime, "Balance", card, new Vector2(0f, top - 166f), new Vector2(cardSize.X - 40f, 34f), UiLook.SMALL_TEXT_SIZE);
 
-        float buttonsY = -cardSize.Y * 0.5f + UiLook.BUTTON_HEIGHT * 0.5f + 16f;
-        var pay = UiLook.button<ActionButton>(runtime, "Pay", panel.rect.Transform, new Vector2(-150f, buttonsY - 60f), "Pay", UiLook.Flavour.Strawberry, 270f);
+        float buttonsY = -top + UiLook.BUTTON_HEIGHT * 0.5f + 14f;
+        var pay = UiLook.button<ActionButton>(runtime, "Pay", card, new Vector2(-150f, buttonsY), "Pay", UiLook.Flavour.Strawberry, 280f);
         pay.onClick = () => offer.spendUsage(0);
         pay.shortcut = Key.Enter;
         offer.continueBtn = pay;
-        var skip = UiLook.button<ActionButton>(runtime, "Skip", panel.rect.Transform, new Vector2(150f, buttonsY - 60f), "No thanks", UiLook.Flavour.Blueberry, 270f);
+        var skip = UiLook.button<ActionButton>(runtime, "Skip", card, new Vector2(150f, buttonsY), "No thanks", UiLook.Flavour.Blueberry, 280f);
         skip.onClick = listener.buttonCancelClicked;
         offer.skipBtnObj = skip.RectTr ?? skip.GetComponent<RectTransform>();
         var costLabel = runtime.CreateObject("CostFormat", panel.rect.Transform).AddComponent<CostLabel>();
         costLabel.label = pay.label;
-        costLabel.balanceText = UiLook.cardText(runtime, "Balance", card, new Vector2(0f, -30f), new Vector2(cardSize.X - 40f, 36f), UiLook.SMALL_TEXT_SIZE);
+        costLabel.balanceText = balance;
         costLabel.offer = offer;
         return offer;
     }

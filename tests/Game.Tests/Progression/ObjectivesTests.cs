@@ -161,3 +161,30 @@ public sealed class ObjectivesTests
         Assert.Single(sink.Named("AttemptStat"));
     }
 }
+
+public sealed class ObjectiveRewardKeepingTests
+{
+    [Fact]
+    public void ARewardNotYetPaidOutlivesTheProgramAndAddsToTheNextOne()
+    {
+        var store = new Engine.Storage.MemoryPreferenceStore();
+        using (var first = new ProgressionScene(store))
+        {
+            store.SetInt("objectiveIndex", 0);
+            var m = ObjectivesManager.Instance;
+            m.markStart();
+            for (int i = 0; i < 5; i++) m.updateFood(1, 1, false);
+            Assert.Equal(5, m.PendingReward);
+        }
+        using var second = new ProgressionScene(store);
+        var again = ObjectivesManager.Instance;
+        again.markStart();
+        Assert.Equal(5, again.PendingReward);
+        for (int i = 0; i < 5; i++) again.updateBox(1, 1, false);
+
+        Assert.Equal(10, again.PendingReward);
+        again.markEnd();
+        Assert.Equal(0, again.PendingReward);
+        Assert.Equal(0, store.GetInt("objectiveRewardPending"));
+    }
+}

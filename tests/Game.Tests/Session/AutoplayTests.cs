@@ -47,21 +47,39 @@ public class AutoplayTests
         Assert.Equal(TimingWindow.isJumpBox(box) ? 1 : 0, jumps);
     }
 
+    // Boxes that drop onto their course just before the cat may stand there: the bot has to learn the rhythm
+    // from the box's first standing spell and flight, however late the first landing comes.
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(2, 8)]
+    [InlineData(4, 6)]
+    public void The_bot_times_a_hopping_slide_box_on_the_first_course(int seed, int length)
+    {
+        using var session = new GameSession(seed, 1f / 60f, l => l.scriptedCourses.Enqueue(new CoursePlan(length, BoxCatalogue.WINGED_SLIDE_BOX, 0)));
+        AutoplayBot.attach(session.Runtime);
+        Assert.Equal(TrialOutcome.Won, session.runUntilDecided(30f));
+    }
+
     [Fact]
     public void A_bot_run_is_the_same_run_for_the_same_seed()
     {
-        static (int won, float score) play()
+        // Course by course, what happened and when: a cache or a skipped step that changed the run shows here
+        // even where the totals happen to agree.
+        static List<string> play()
         {
             using var session = new GameSession(11, 1f / 60f);
             AutoplayBot.attach(session.Runtime, 0.05f);
-            int won = 0;
-            session.Logic.EventBus.register(EventName.KittyPreTransitionBegin, (s, a) => won++);
+            var outcomes = new List<string>();
+            void note(string what) => outcomes.Add($"{what} at frame {session.Host.FramesRun}, score {session.Logic.sessionStat.score}");
+            session.Logic.EventBus.register(EventName.KittyPreTransitionBegin, (s, a) => note("won"));
+            session.Logic.EventBus.register(EventName.KittyMissBox, (s, a) => note("missed"));
+            session.Logic.EventBus.register(EventName.KittyFallen, (s, a) => note("fell"));
             session.Host.RunSeconds(40f);
-            return (won, session.Logic.sessionStat.score);
+            return outcomes;
         }
         var first = play();
         var second = play();
         Assert.Equal(first, second);
-        Assert.True(first.won >= 3);
+        Assert.True(first.Count(o => o.StartsWith("won", StringComparison.Ordinal)) >= 3, string.Join("; ", first));
     }
 }

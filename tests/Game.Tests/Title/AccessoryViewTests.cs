@@ -91,6 +91,24 @@ public class AccessoryViewTests
     }
 
     [Fact]
+    public void An_accessory_only_an_achievement_pays_tells_which()
+    {
+        using var f = ready();
+        var cache = AccessoryCache.Instance;
+        int id = cache.Entries.First(e => e.locked && Array.IndexOf(AccessoryPurchases.accessoryIds, e.id) < 0).id;
+        enter(f);
+        for (int i = 0; i < id; i++) f.Control.execute(Command.NextKitty, null);
+        var confirm = f.Runtime.FindComponent<AccessoryConfirmGroup>()!;
+        Assert.True(confirm.lockedGroup!.ActiveSelf);
+        Assert.False(confirm.purchaseGroup!.ActiveSelf);
+        var achievement = f.Control.Achievements!.findByName(cache.getDesc(id)!.rewardFor)!;
+        Assert.Equal("Unlock: " + achievement.title, confirm.lockedText!.Content);
+        f.Key(Key.Enter);
+        Assert.False(f.Control.spendSardineConfirm!.InModal);
+        Assert.Equal(ViewModes.AccessoryConfig, f.Control.ViewMode);
+    }
+
+    [Fact]
     public void The_back_key_under_a_dialog_of_the_view_closes_only_the_dialog()
     {
         var s = new MemoryPreferenceStore();

@@ -51,6 +51,6 @@ public class AccessoryConfirmGroup : Component
         lockedGroup?.SetActive(locked && !forSale);
         if (priceTag != null) priceTag.Content = (title?.accessoryPrice(id) ?? 0).ToString(CultureInfo.InvariantCulture);
         if (purchaseButton != null) purchaseButton.accessoryId = id;
-        if (lockedText != null) lockedText.Content = "Unlocked by an achievement";
+        if (lockedText != null) lockedText.Content = title?.accessoryCondition(id) ?? "";
     }
 }

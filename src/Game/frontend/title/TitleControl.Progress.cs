@@ -83,5 +83,13 @@ public partial class TitleControl
 
     public string accessoryName(int id) => accessories.getAccessoryName(id);
 
+    /// <summary>What unlocks an accessory that sardines cannot buy: the title of the achievement that pays it out.</summary>
+    public string accessoryCondition(int id)
+    {
+        string reward = accessories.getDesc(id)?.rewardFor ?? "";
+        var achievement = achievements?.findByName(reward);
+        return achievement != null && achievement.title.Length > 0 ? "Unlock: " + achievement.title : "Unlocked by an achievement";
+    }
+
     private void unlockAccessoriesFor(string achievementName) => accessories.checkUnlock(achievementName);
 }

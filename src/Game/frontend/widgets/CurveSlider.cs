@@ -20,14 +20,10 @@ public abstract class CurveSlider : GroupSlider
     /// <summary>Whether the group starts by sliding in.</summary>
     protected virtual bool slidesInAtStart => false;
 
-    protected override void Awake()
+    protected override void Start()
     {
         rectTr ??= GetComponent<Engine.Ui.RectTransform>();
         rate = 1f / MathF.Max(slideTime, 1e-4f);
-    }
-
-    protected override void Start()
-    {
         var rect = rectTr;
         if (rect == null) return;
         placeEnds(rect.AnchoredPosition, rect.SizeDelta);

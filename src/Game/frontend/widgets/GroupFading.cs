@@ -26,7 +26,8 @@ public class GroupFading : Component
     private readonly ParamAnimation<Vector4> fadeAnim = new(Vector4.One, Vector4.Zero, 0.5f, new LinearColorAnimator());
     private EventManager? titleBus;
 
-    protected override void Awake()
+    // The builder sets the fractions after the component is added, so they become canvas units at the start.
+    protected override void Start()
     {
         rectTr ??= GetComponent<RectTransform>();
         var canvas = rectTr?.Canvas;
@@ -34,10 +35,6 @@ public class GroupFading : Component
         inPos *= screen;
         outPos *= screen;
         fadeAnim.reset(inColor.ToVector4(), outColor.ToVector4(), fadeTime);
-    }
-
-    protected override void Start()
-    {
         titleBus = WidgetBus.Title;
         titleBus?.register(forTitleUI ? EventName.ToAccessoryConfigBegin : EventName.FromAccessoryConfigBegin, fadeOut);
     }

@@ -30,17 +30,14 @@ public class GroupSlider : Component
     /// <summary>True when the group rests at its hidden place.</summary>
     public bool IsOut { get; private set; }
 
-    protected override void Awake()
+    // The builder sets the fractions after the component is added, so they become canvas units at the start.
+    protected override void Start()
     {
         rectTr ??= GetComponent<RectTransform>();
         var screen = canvasSize();
         inPos *= screen;
         outPos *= screen;
         shakeDirection *= screen;
-    }
-
-    protected override void Start()
-    {
         place(forTitleUI ? inPos : outPos);
         IsOut = !forTitleUI;
         titleBus = WidgetBus.Title;

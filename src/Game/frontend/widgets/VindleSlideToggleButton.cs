@@ -21,14 +21,11 @@ public class VindleSlideToggleButton : Component
 
     private Button? hit;
 
-    protected override void Awake()
+    // Hooked up at the start: the builder adds the switch's parts after the component.
+    protected override void Start()
     {
         hit = GetComponent<Button>() ?? GetComponentInChildren<Button>();
         if (hit != null) hit.Clicked += press;
-    }
-
-    protected override void Start()
-    {
         isOn = getOnState();
         show();
         additionalInit();
@@ -56,5 +53,8 @@ public class VindleSlideToggleButton : Component
     {
         if (onSlider != null) onSlider.Color = isOn ? normalColor : Color.Clear;
         if (offSlider != null) offSlider.Color = isOn ? Color.Clear : normalColor;
+        // An image with parts of its own (a knob, a word) hides them with it.
+        if (onSlider?.Rect != null) onSlider.Rect.Visible = isOn;
+        if (offSlider?.Rect != null) offSlider.Rect.Visible = !isOn;
     }
 }

@@ -60,6 +60,7 @@ public class ObjectivesManager : PersistentSingleton<ObjectivesManager>
         if (started) return;
         started = true;
         var store = Runtime.Preferences;
+        readPendingReward(store);
         if (!store.HasKey(PrefKeys.OBJECTIVE_INDEX))
         {
             foreach (var key in COUNTER_KEYS) store.SetInt(key, 0);
@@ -195,9 +196,13 @@ public class ObjectivesManager : PersistentSingleton<ObjectivesManager>
             for (int i = 0; i < arrClearedBoxTypes.Length; i++) store.SetInt(PrefKeys.boxClearingProgress(i), arrClearedBoxTypes[i] ? 1 : 0);
         }
         if (counter < objective.total) return;
+        // A reward still waiting (its game was restarted from the countdown, or the program ended before its game
+        // over) is added to, not replaced, and kept: the objective index has already moved on, so a reward
+        // only in memory would be lost with the program.
+        totalNumOfFishToReward = (unlockedFish && !rewardedFish ? totalNumOfFishToReward : 0) + objective.numOfFishToReward;
         unlockedFish = true;
         rewardedFish = false;
-        totalNumOfFishToReward = objective.numOfFishToReward;
+        store.SetInt(PrefKeys.OBJECTIVE_REWARD_PENDING, totalNumOfFishToReward);
         ResetCounters();
         isCheckingObjective[_currentIdx] = false;
         currRoundObjCompleted = true;
@@ -234,10 +239,21 @@ public class ObjectivesManager : PersistentSingleton<ObjectivesManager>
     {
         comboTotal = scoreTotal = continueTotal = 0;
         storeGameCounters();
+        startUp();
         if (!unlockedFish || rewardedFish) return;
         unlockedFish = false;
         rewardedFish = true;
+        Runtime.Preferences.SetInt(PrefKeys.OBJECTIVE_REWARD_PENDING, 0);
         MainLogic.findInstance()?.rewardSardineForObjective(totalNumOfFishToReward);
+    }
+
+    private void readPendingReward(Engine.Storage.IPreferenceStore store)
+    {
+        int pending = store.GetInt(PrefKeys.OBJECTIVE_REWARD_PENDING);
+        if (pending <= 0) return;
+        totalNumOfFishToReward = pending;
+        unlockedFish = true;
+        rewardedFish = false;
     }
 
     /// <summary>Makes each checked objective among the first 30 current in turn, the last one winning, and keeps it.</summary>

@@ -8,7 +8,8 @@ namespace Vindle;
 /// <summary>The local banner: a strip along the bottom of the screen with the game's own sardine and a line about it.</summary>
 public class LocalBanner : Component
 {
-    public const int CANVAS_SORT_ORDER = 30;
+    // Over the game's own interface, under its dialogs and the full-screen ad panels.
+    public const int CANVAS_SORT_ORDER = 15;
     public const float HEIGHT = 64f;
 
     private RectTransform? strip;

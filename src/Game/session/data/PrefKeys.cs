@@ -123,6 +123,9 @@ public static class PrefKeys
     /// <summary>int: position in the objective sequence.</summary>
     public const string OBJECTIVE_INDEX = "objectiveIndex";
 
+    /// <summary>int: sardines of completed objectives not paid yet, handed out at the next game over.</summary>
+    public const string OBJECTIVE_REWARD_PENDING = "objectiveRewardPending";
+
     /// <summary>int: objective counter of boxes entered.</summary>
     public const string BOX_TOTAL = "boxTotal";
 
