@@ -182,8 +182,10 @@ public sealed partial class WindowedHost
             previousStart = start;
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
 
-            Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Runtime.Tick(fixedDelta ?? Raylib.GetFrameTime());
+            if (Options.SizeScreenFromWindow) Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            float delta = fixedDelta ?? Raylib.GetFrameTime();
+            if (Options.Advance is { } advance) advance(delta);
+            else Runtime.Tick(delta);
             long ticked = Stopwatch.GetTimestamp();
             long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
 

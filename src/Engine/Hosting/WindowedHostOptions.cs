@@ -36,6 +36,15 @@ public sealed record WindowedHostOptions
     /// </summary>
     public Func<Exception, string>? DescribeFatalError { get; init; }
 
+    /// <summary>
+    /// Runs the frame's game work in place of one tick of the runtime with the measured frame time: a recorded
+    /// run plays its own frames this way (none while paused, several when fast), whatever the display does.
+    /// </summary>
+    public Action<float>? Advance { get; init; }
+
+    /// <summary>Tells the runtime the window's size every frame; off, the runtime keeps the size it is given (a replay's).</summary>
+    public bool SizeScreenFromWindow { get; init; } = true;
+
     /// <summary>Opens the audio device (off gives silence, as with no device).</summary>
     public bool Audio { get; init; } = true;
 }

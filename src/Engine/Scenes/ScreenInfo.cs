@@ -20,5 +20,13 @@ public sealed class ScreenInfo
         Height = height;
     }
 
+    /// <summary>Puts the size back to a saved one without calling it a resize: a recorded run starting over.</summary>
+    public void Restore(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Resized = false;
+    }
+
     internal void EndFrame() => Resized = false;
 }
