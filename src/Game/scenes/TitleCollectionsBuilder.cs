@@ -17,7 +17,68 @@ public static class TitleCollectionsBuilder
     {
         var objectives = objectivesPanel(runtime, canvas, listener);
         listener.objectiveMenuObj = objectives;
-        return new Collections(new[] { objectives }, () => { });
+        var puzzles = puzzleView(runtime, canvas, control);
+        control.returnFromPuzzleView = puzzles.transitToMainView;
+        return new Collections(new[] { objectives }, puzzles.transitToPuzzleGroup);
+    }
+
+    // ---- the puzzle view -----------------------------------------------------------------------
+
+    public const float TILE = 124f;
+    public const float TILE_GAP = 5f;
+
+    private static PuzzleGroupTransitionControl puzzleView(SceneRuntime runtime, Transform canvas, TitleControl control)
+    {
+        var rootRect = UiLook.element(runtime, "PuzzleCollectionView", canvas, Vector2.Zero, new Vector2(1280f, 720f));
+        rootRect.Stretch(0f);
+        var root = rootRect.SceneObject;
+        UiLook.veil(runtime, "Veil", root.Transform);
+        var size = new Vector2(1000f, 640f);
+        var panel = UiLook.panel(runtime, "Panel", root.Transform, Vector2.Zero, size, "Puzzles", UiLook.Flavour.Strawberry);
+        var card = panel.card.Transform;
+        var display = root.AddComponent<PuzzleSetDisplay>();
+        display.collection = control.puzzleCollections;
+        display.pictureOf = set => PuzzleArt.Picture(set, Math.Max(0, control.getKittyDesc(control.getPuzzleKittyIdx(set))?.index ?? 0));
+        display.portraitOf = CatPortrait.Texture;
+
+        var board = UiLook.element(runtime, "Board", card, new Vector2(-170f, 10f), new Vector2(3 * TILE + 2 * TILE_GAP, 3 * TILE + 2 * TILE_GAP));
+        UiLook.block(runtime, "Frame", board.Transform, Vector2.Zero, board.SizeDelta + new Vector2(16f, 16f), Palette.Shade(UiLook.icing(UiLook.Flavour.Strawberry), 0.8f), 14f);
+        var tiles = new Image[StandardPuzzles.PIECES_PER_SET];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            int col = i % 3, row = i / 3;
+            var at = new Vector2((col - 1) * (TILE + TILE_GAP), (1 - row) * (TILE + TILE_GAP));
+            tiles[i] = UiLook.block(runtime, "Piece" + i, board.Transform, at, new Vector2(TILE, TILE), Color.White, 6f);
+        }
+        display.tiles = tiles;
+        var full = UiLook.block(runtime, "Picture", board.Transform, Vector2.Zero, board.SizeDelta, Color.White, 10f);
+        display.fullPicture = full;
+        var cover = UiLook.block(runtime, "Cover", board.Transform, Vector2.Zero, board.SizeDelta, new Color(0.3f, 0.25f, 0.38f, 1f), 10f);
+        UiLook.text(runtime, "Question", cover.Transform, Vector2.Zero, new Vector2(200f, 200f), 150f, new Color(1f, 1f, 1f, 0.6f), "?").Wrap = false;
+        display.lockedBg = cover;
+
+        display.setLabel = UiLook.cardText(runtime, "SetName", card, new Vector2(250f, 150f), new Vector2(400f, 80f), UiLook.PROMPT_SIZE);
+        var thumb = UiLook.element(runtime, "Thumbnail", card, new Vector2(250f, 10f), new Vector2(170f, 170f));
+        var thumbImage = thumb.SceneObject.AddComponent<Image>();
+        thumbImage.RaycastTarget = false;
+        display.thumbnail = thumbImage;
+        display.unlockPrompt = UiLook.cardText(runtime, "UnlockPrompt", card, new Vector2(250f, -140f), new Vector2(400f, 90f), UiLook.SMALL_TEXT_SIZE);
+
+        var prev = UiLook.roundButton<ActionButton>(runtime, "PrevSet", card, new Vector2(0.5f, 0.5f), new Vector2(-430f, 10f), "<", UiLook.Flavour.Strawberry, 64f);
+        prev.onClick = display.prevSet;
+        var next = UiLook.roundButton<ActionButton>(runtime, "NextSet", card, new Vector2(0.5f, 0.5f), new Vector2(90f, 10f), ">", UiLook.Flavour.Strawberry, 64f);
+        next.onClick = display.nextSet;
+
+        var transitObj = runtime.CreateObject("PuzzleGroupTransitionControl");
+        var transit = transitObj.AddComponent<PuzzleGroupTransitionControl>();
+        transit.puzzleGroup = root;
+        transit.puzzleDisplay = display;
+        transit.setButtons = new[] { prev.RectTr ?? prev.GetComponent<RectTransform>()!, next.RectTr ?? next.GetComponent<RectTransform>()! };
+        var back = UiLook.roundButton<ActionButton>(runtime, "ReturnBtn", panel.rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 30f), "X", UiLook.Flavour.Blueberry, 64f);
+        back.onClick = () => { if (TitleControl.findInstance() is { InTransition: false }) transit.transitToMainView(); };
+        root.AddComponent<ModalPanel>();
+        root.SetActive(false);
+        return transit;
     }
 
     // ---- objectives ----------------------------------------------------------------------------
