@@ -62,6 +62,10 @@ public static class Launcher
         RegisterScenes(runtime);
         if (!options.NoAnalytics && !scratch) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         if (!options.NoAds) GameServices.Of(runtime).ads = runtime.AddSystem(new LocalAds(runtime));
+        using var records = RecordBook.Open(dataFolder);
+        GameServices.Of(runtime).gameService = new LocalGameService(records, preferences);
+        // Only a window has a player at it to see a browser open; the headless host never starts one.
+        if (!options.Headless) GameServices.Of(runtime).links = new DesktopLinkOpener();
         DebugInfo.dataFolder = dataFolder;
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
         // A volume given on the command line is kept like one set in the game (a watched run keeps nothing).

@@ -56,6 +56,11 @@ public static class TitlePanelsBuilder
         var titleSignIn = right?.GetComponentInChildren<GooglePlayButton>(true);
         if (titleSignIn != null) listener.signInBtnObjs = listener.signInBtnObjs.Append(titleSignIn.SceneObject).ToArray();
 
+        var noticeText = UiLook.text(runtime, "Notice", canvas, new Vector2(0f, -300f), new Vector2(900f, 50f), UiLook.PROMPT_SIZE, Color.White);
+        noticeText.SceneObject.SetActive(false);
+        var notice = listenerObj.AddComponent<NoticeText>();
+        notice.text = noticeText;
+        listener.notice = notice;
         var menu = menuGroup(runtime, titleCanvas, listener, collections);
         control.escapeBlockers = control.escapeBlockers.Concat(new[] { settings, tips, credits }).Concat(collections.panels).ToArray();
         listenerObj.SetActive(true);
