@@ -26,8 +26,6 @@ public sealed partial class WindowedHost
 
     private readonly WindowedHostInput _input = new();
     private readonly FrameOverlay _overlay = new();
-    private readonly ScenePreparer _preparer = new();
-    private bool _sceneToPrepare;
     private TimeSpan _cpuAtWarmUp;
 
     // Set from a signal handler's thread as well as from the game's.
@@ -125,7 +123,6 @@ public sealed partial class WindowedHost
             HadAudioDevice = audio is not null;
             AudioSystem.Of(Runtime).AttachBackend(audio);
             Runtime.Input.AddSource(_input);
-            Runtime.SceneLoaded += OnSceneLoaded;
             start?.Invoke();
             Loop(scene, ui, fonts);
             Runtime.ThrowIfFailed();
@@ -136,7 +133,6 @@ public sealed partial class WindowedHost
         }
         finally
         {
-            Runtime.SceneLoaded -= OnSceneLoaded;
             Runtime.Input.RemoveSource(_input);
             if (!Runtime.IsDisposed) AudioSystem.Of(Runtime).AttachBackend(null);
             audio?.Dispose();
@@ -191,11 +187,6 @@ public sealed partial class WindowedHost
             long ticked = Stopwatch.GetTimestamp();
             long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
 
-            if (_sceneToPrepare)
-            {
-                _sceneToPrepare = false;
-                _preparer.Prepare(Runtime, scene.Cache, fonts);
-            }
             fonts.Refresh();
             scene.Prepare(Runtime);
             long built = Stopwatch.GetTimestamp();
@@ -224,8 +215,6 @@ public sealed partial class WindowedHost
         using var self = Process.GetCurrentProcess();
         return self.TotalProcessorTime;
     }
-
-    private void OnSceneLoaded(int buildIndex) => _sceneToPrepare = true;
 
     private void RecordFrameTime(double ms)
     {
