@@ -36,13 +36,19 @@ public static class Launcher
         // Everything the command line names is checked before anything is written.
         int scene = SceneIndex(options.SceneName);
         if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(options, scene, fuzzSeconds);
+        Replay? replay = options.Replay is { } replayPath ? ReplayOpening.Load(replayPath) : null;
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
+        string? recordTo = options.Record is null ? null : ReplayOpening.PrepareTarget(options.Record);
         string dataFolder = PrepareDataFolder(options.DataDir);
         // Listening before anything is written: a signal during start-up stops the run as soon as it begins.
         using var signals = new StopSignals();
         Log.OpenFile(dataFolder, ProgramNames.LogFile);
-        using var preferences = PreferenceStoreOpener.Open(dataFolder);
-        if (options.Tutorial) TutorialSwitch.set(preferences, true);
+        // Watching keeps nothing: a replay plays on its own start, the bot on a copy, unless a folder was named for it.
+        bool scratch = replay is not null || (options.Autoplay && options.DataDir is null && !options.Progress);
+        using var preferences = replay is not null ? MemoryPreferenceStore.From(replay.store)
+            : scratch ? ScratchStore.CopyOf(dataFolder)
+            : PreferenceStoreOpener.Open(dataFolder);
+        if (options.Tutorial && replay is null) TutorialSwitch.set(preferences, true);
         if (options.Progress)
         {
             Console.Write(ProgressReport.build(preferences));
@@ -54,17 +60,31 @@ public static class Launcher
         // The first error of any component ends the run through the one failure handler, in the window too.
         runtime.StopOnComponentError = true;
         RegisterScenes(runtime);
-        if (!options.NoAnalytics) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
+        if (!options.NoAnalytics && !scratch) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         if (!options.NoAds) GameServices.Of(runtime).ads = runtime.AddSystem(new LocalAds(runtime));
+        using var records = RecordBook.Open(dataFolder);
+        GameServices.Of(runtime).gameService = new LocalGameService(records, preferences);
+        // Only a window has a player at it to see a browser open; the headless host never starts one.
+        if (!options.Headless) GameServices.Of(runtime).links = new DesktopLinkOpener();
         DebugInfo.dataFolder = dataFolder;
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
+        // A volume given on the command line is kept like one set in the game (a watched run keeps nothing).
+        if (options.MusicVolume is float music) preferences.SetFloat(AudioSettings.MUSIC_VOLUME, music);
+        if (options.SfxVolume is float sfx) preferences.SetFloat(AudioSettings.SFX_VOLUME, sfx);
+        AudioSettings.apply(runtime);
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
 
+        var recording = replay is null ? RunRecording.Start(runtime, scratch ? null : dataFolder, recordTo, options.Autoplay) : null;
+
         using var closing = new ClosingRun(runtime);
+        if (replay is not null)
+            return options.Headless
+                ? ReplayRun.Headless(runtime, replay, options, closing, signals)
+                : ReplayRun.Windowed(runtime, replay, options, screenshot, closing, signals);
         return options.Headless
-            ? RunHeadless(runtime, scene, options, closing, signals)
-            : RunWindowed(runtime, scene, options, screenshot, closing, signals);
+            ? RunHeadless(runtime, scene, options, closing, signals, recording)
+            : RunWindowed(runtime, scene, options, screenshot, closing, signals, recording, dataFolder);
     }
 
     /// <summary>Every scene the program can open: the game's and the engine's demo.</summary>
@@ -151,7 +171,7 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunHeadless(SceneRuntime runtime, int scene, Options options, ClosingRun closing, StopSignals signals)
+    private static int RunHeadless(SceneRuntime runtime, int scene, Options options, ClosingRun closing, StopSignals signals, RunRecording? recording)
     {
         runtime.LoadSceneNow(scene);
         var host = new HeadlessHost(runtime);
@@ -162,7 +182,7 @@ public static class Launcher
         host.RunFrames(options.Frames ?? int.MaxValue);
         string summary = HeadlessSummary(runtime, options, host.FramesRun, host.FrameTime, watch.Elapsed);
         closing.Close(signals.Received);
-        Console.WriteLine(summary + (signals.Received is { } signal ? $"; stopped by {signal}" : ""));
+        Console.WriteLine(summary + recording?.Describe() + (signals.Received is { } signal ? $"; stopped by {signal}" : ""));
         return 0;
     }
 
@@ -172,21 +192,29 @@ public static class Launcher
         string line = string.Format(inv, "headless run of scene {0}{1}: {2} frames ({3:F1} s of game time) in {4:F0} ms, seed {5}",
             options.SceneName, options.Autoplay ? " with the bot" : "", frames, frames * frameTime,
             wall.TotalMilliseconds, runtime.Random.Seed);
-        if (MainLogic.findInstance() is { } logic)
-            line += string.Format(inv, "; score {0:0}, {1} courses finished", logic.sessionStat.score, logic.sessionStat.course);
-        if (MiniGameBots.describe() is { } mini) line += "; " + mini;
-        return line;
+        return line + RunSummary.Describe(runtime);
     }
 
-    private static int RunWindowed(SceneRuntime runtime, int scene, Options options, string? screenshot, ClosingRun closing, StopSignals signals)
+    private static int RunWindowed(SceneRuntime runtime, int scene, Options options, string? screenshot, ClosingRun closing,
+        StopSignals signals, RunRecording? recording, string dataFolder)
     {
         if (!WindowedHost.IsDisplayAvailable(out string reason))
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
+        // Screenshots and benchmarks size the window for themselves; a played game opens where it was left.
+        bool keepsPlace = screenshot is null && options.BenchFrames is null && options.Frames is null;
+        var window = keepsPlace
+            ? WindowSettings.Choose(runtime.Preferences, options)
+            : new WindowPlacement(options.Width, options.Height, null, null, options.WindowMode == WindowMode.Fullscreen);
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
             Title = ProgramNames.WindowTitle,
-            Width = options.Width,
-            Height = options.Height,
+            Width = window.Width,
+            Height = window.Height,
+            X = window.X,
+            Y = window.Y,
+            Fullscreen = window.Fullscreen,
+            ScreenshotFolder = Path.Combine(dataFolder, ProgramNames.ScreenshotFolder),
+            ScreenshotPrefix = ProgramNames.ScreenshotPrefix,
             Frames = options.BenchFrames ?? options.Frames,
             Benchmark = options.BenchFrames is not null,
             ScreenshotPath = screenshot,
@@ -206,7 +234,9 @@ public static class Launcher
         {
             throw new LaunchException($"Cannot save the screenshot: {e.Message} Choose another file with --screenshot FILE.png.", e);
         }
+        if (keepsPlace) WindowSettings.Keep(runtime.Preferences, host.Placement);
         closing.Close(signals.Received);
+        if (recording?.Describe() is { Length: > 0 } recorded) Console.WriteLine(recorded.TrimStart(';', ' ') + RunSummary.Describe(recording.Saved));
         if (host.ScreenshotWritten is not null) Console.WriteLine($"screenshot saved to {host.ScreenshotWritten}");
         if (options.BenchFrames is not null) Console.WriteLine(host.Profile.Report());
         if (host.FirstFrameShownUtc is DateTime first)

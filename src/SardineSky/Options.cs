@@ -14,7 +14,7 @@ public sealed class Options
     public string Scene { get; private set; } = "default";
 
     /// <summary>The scene to open and as messages name it: the title unless named, or a run at once for the bot.</summary>
-    public string SceneName => Scene != "default" ? Scene : Autoplay ? "game" : "title";
+    public string SceneName => Scene != "default" ? Scene : Autoplay || Replay is not null ? "game" : "title";
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
     public int NoiseMs { get; private set; }
@@ -33,6 +33,17 @@ public sealed class Options
     public bool NoAds { get; private set; }
     public bool Tutorial { get; private set; }
     public bool Progress { get; private set; }
+    public string? Record { get; private set; }
+    public bool SizeGiven { get; private set; }
+    public WindowMode WindowMode { get; private set; }
+
+    /// <summary>The volumes given on the command line, 0 to 1.</summary>
+    public float? MusicVolume { get; private set; }
+    public float? SfxVolume { get; private set; }
+    public string? Replay { get; private set; }
+
+    /// <summary>Only watching: what is played changes nothing the player keeps.</summary>
+    public bool Watching => Replay is not null;
 
     /// <summary>The help text, naming only the scenes that are built.</summary>
     public static string HelpText(IEnumerable<string> sceneNames) => $"""
@@ -49,11 +60,23 @@ public sealed class Options
           --tutorial          give the lessons of a first game again (run, slide, jump)
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
-          --width W           window width in pixels (default 1280)
-          --height H          window height in pixels (default 720)
-          --data-dir DIR      folder for settings and the log
-                              (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky)
+          --width W           window width in pixels (default: as it was left, else 1280)
+          --height H          window height in pixels (default: as it was left, else 720)
+          --windowed          open in a window, whatever was kept
+          --fullscreen        open in borderless fullscreen (F11 or Alt+Enter switches while playing)
+          --music-volume N    music volume, 0 to 100 (kept in the settings; the music switch still mutes)
+          --sfx-volume N      sound effects volume, 0 to 100 (kept in the settings)
+          --data-dir DIR      folder for settings, the log, best.replay and screenshots
+                              (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky); --autoplay
+                              without it plays on a scratch copy of the settings and keeps nothing
           --verbose           also print the game's informational log lines (they always go to the log file)
+
+        Replays
+          --record FILE       record the first run into FILE and end the program when it ends (or at --frames);
+                              the best run is always kept as best.replay in the data folder
+          --replay FILE       play a recorded run back (in the window, or with --headless) on a scratch copy of
+                              its start, and print its final score; Space pauses, Right doubles the speed
+                              (up to 8x), Left halves it, Escape stops
 
         Running without a window
           --headless          run the game without a window, at a fixed 60 frames per second
@@ -81,7 +104,8 @@ public sealed class Options
 
           --help, -h          show this text
 
-        F3 shows the frame figures over any scene.
+        F3 shows the frame figures over any scene; F11 or Alt+Enter switches fullscreen; F12 saves a
+        screenshot into the screenshots folder of the data folder.
 
         Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
         Escape goes back or pauses. Drop game: hold and let go to leap. Fish game: click or Space to jump,
@@ -126,8 +150,12 @@ public sealed class Options
                 case "--bench-physics": o.BenchPhysics = true; break;
                 case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
                 case "--export-sounds": o.ExportSounds = Path(arg, Value(), "a folder", "/tmp/sardine-sounds"); break;
-                case "--width": o.Width = PositiveInt(arg, Value()); break;
-                case "--height": o.Height = PositiveInt(arg, Value()); break;
+                case "--width": o.Width = PositiveInt(arg, Value()); o.SizeGiven = true; break;
+                case "--height": o.Height = PositiveInt(arg, Value()); o.SizeGiven = true; break;
+                case "--windowed": o.WindowMode = Mode(o.WindowMode, WindowMode.Windowed); break;
+                case "--fullscreen": o.WindowMode = Mode(o.WindowMode, WindowMode.Fullscreen); break;
+                case "--music-volume": o.MusicVolume = Percent(arg, Value()); break;
+                case "--sfx-volume": o.SfxVolume = Percent(arg, Value()); break;
                 case "--mute": o.Mute = true; break;
                 case "--tutorial": o.Tutorial = true; break;
                 case "--verbose": o.Verbose = true; break;
@@ -136,6 +164,8 @@ public sealed class Options
                 case "--no-analytics": o.NoAnalytics = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--progress": o.Progress = true; break;
+                case "--record": o.Record = Path(arg, Value(), "a file", "/tmp/run.replay"); break;
+                case "--replay": o.Replay = Path(arg, Value(), "a replay file", "best.replay"); break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
         }
@@ -143,6 +173,12 @@ public sealed class Options
             throw new OptionsException("--screenshot needs the window; leave out --headless and --fuzz.");
         if (o.BenchFrames is not null && (o.Headless || o.FuzzSeconds is not null))
             throw new OptionsException("--bench-frames measures the window; leave out --headless and --fuzz.");
+        if (o.Replay is not null && (o.Record is not null || o.Autoplay || o.FuzzSeconds is not null || o.BenchFrames is not null))
+            throw new OptionsException("--replay plays a recorded run as it was; leave out --record, --autoplay, --fuzz and --bench-frames.");
+        if (o.Replay is not null && o.Scene is not ("default" or "game"))
+            throw new OptionsException("--replay plays a run of the game scene; leave out --scene.");
+        if (o.Record is not null && o.FuzzSeconds is not null)
+            throw new OptionsException("--record keeps a run a player or the bot plays; leave out --fuzz.");
         if (o.BenchFrames is not null) o.Autoplay = true;
         // Fuzzing runs without a window: it feeds its own events, faster than a window could take them.
         if (o.FuzzSeconds is not null) o.Headless = true;
@@ -164,6 +200,17 @@ public sealed class Options
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || System.IO.Path.GetFileName(path) == ".png")
             throw new OptionsException($"{name} saves PNG pictures: give a file name ending in .png, not '{text}'.");
         return path;
+    }
+
+    private static WindowMode Mode(WindowMode before, WindowMode asked) =>
+        before == WindowMode.Kept || before == asked
+            ? asked
+            : throw new OptionsException("--windowed and --fullscreen ask for opposite things; give one of them.");
+
+    private static float Percent(string name, string text)
+    {
+        int v = Int(name, text);
+        return v is >= 0 and <= 100 ? v / 100f : throw new OptionsException($"{name} expects a volume from 0 to 100, not '{text}'.");
     }
 
     private static int Int(string name, string text) =>

@@ -15,6 +15,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--export-sounds=" }, "--export-sounds needs a folder")]
     [InlineData(new[] { "--fuzz", "0" }, "--fuzz expects a number above zero")]
     [InlineData(new[] { "--fuzz", "10", "--screenshot", "a.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--replay", "" }, "--replay needs a replay file")]
+    [InlineData(new[] { "--replay", "a.replay", "--autoplay" }, "--replay plays a recorded run as it was")]
+    [InlineData(new[] { "--replay", "a.replay", "--record", "b.replay" }, "--replay plays a recorded run as it was")]
+    [InlineData(new[] { "--replay", "a.replay", "--scene", "title" }, "--replay plays a run of the game scene")]
+    [InlineData(new[] { "--record", "a.replay", "--fuzz", "5" }, "--record keeps a run")]
     public void ValuesThatCannotBeUsedAreRefusedAsABadCommandLine(string[] args, string message)
     {
         var error = Assert.Throws<OptionsException>(() => Options.Parse(args));

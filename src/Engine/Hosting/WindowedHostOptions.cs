@@ -9,6 +9,19 @@ public sealed record WindowedHostOptions
     public bool VSync { get; init; } = true;
     public bool Resizable { get; init; } = true;
 
+    /// <summary>Where the window opens; null lets the desktop choose. A place on no monitor is ignored.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
+
+    /// <summary>Opens in borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where F12 saves its screenshots; null keeps none.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>The start of a screenshot's file name, before its date.</summary>
+    public string ScreenshotPrefix { get; init; } = "screenshot";
+
     /// <summary>Opens the window hidden (still rendering), for screenshots on a machine someone is using.</summary>
     public bool Hidden { get; init; }
 
@@ -35,6 +48,15 @@ public sealed record WindowedHostOptions
     /// Null shows nothing; runs with a frame count (screenshots, scripted runs) never wait for a key.
     /// </summary>
     public Func<Exception, string>? DescribeFatalError { get; init; }
+
+    /// <summary>
+    /// Runs the frame's game work in place of one tick of the runtime with the measured frame time: a recorded
+    /// run plays its own frames this way (none while paused, several when fast), whatever the display does.
+    /// </summary>
+    public Action<float>? Advance { get; init; }
+
+    /// <summary>Tells the runtime the window's size and focus every frame; off, the runtime keeps what it is given (a replay's).</summary>
+    public bool SizeScreenFromWindow { get; init; } = true;
 
     /// <summary>Opens the audio device (off gives silence, as with no device).</summary>
     public bool Audio { get; init; } = true;

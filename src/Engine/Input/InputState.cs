@@ -28,6 +28,26 @@ public sealed class InputState
     /// <summary>Set by a host when input must be ignored (the window lost focus, a modal overlay).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>What the sources reported this frame, as it was taken in (for a recording).</summary>
+    public InputFrame? LastFrame { get; private set; }
+
+    /// <summary>
+    /// While set, the frame's input is this instead of what the sources report: a recorded run plays
+    /// back. The sources are still read, and what they pressed shows in <see cref="WasIgnoredKeyPressed"/>.
+    /// </summary>
+    public InputFrame? Playback { get; set; }
+
+    /// <summary>Whether a source pressed anything (pointer, key, wheel) this frame while a playback stood in for it.</summary>
+    public bool IgnoredInputSeen { get; private set; }
+
+    /// <summary>A key a source pressed this frame while a playback stood in for it: the watcher's controls.</summary>
+    public bool WasIgnoredKeyPressed(Key key) => _ignoredPressed[(int)key];
+
+    private readonly bool[] _ignoredPressed = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>Whether frames keep <see cref="LastFrame"/>; off, taking input in allocates nothing.</summary>
+    public bool KeepFrames { get; set; }
+
     public void AddSource(IInputSource source)
     {
         if (!_sources.Contains(source)) _sources.Add(source);
@@ -44,7 +64,33 @@ public sealed class InputState
     {
         _events.Clear();
         for (int i = 0; i < _sources.Count; i++) _sources[i].Poll(_events);
+        if (Playback is { } playback)
+        {
+            NoteIgnored(_events);
+            playback.CopyTo(_events);
+            Enabled = playback.Enabled;
+        }
+        if (KeepFrames) LastFrame = InputFrame.Of(_events, Enabled);
         Apply(_events);
+    }
+
+    /// <summary>
+    /// Reads the sources between frames while a playback stands in for them, so a watcher's keys count while the
+    /// recorded frames are paused; <see cref="WasIgnoredKeyPressed"/> and <see cref="IgnoredInputSeen"/> then say what came.
+    /// </summary>
+    public void PollIgnored()
+    {
+        _events.Clear();
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Poll(_events);
+        NoteIgnored(_events);
+        _events.Clear();
+    }
+
+    private void NoteIgnored(InputEvents e)
+    {
+        Array.Clear(_ignoredPressed);
+        foreach (var k in e.KeysDown) _ignoredPressed[(int)k] = true;
+        IgnoredInputSeen = e.PointerDowns > 0 || e.KeysDown.Count > 0 || e.Scroll != 0f;
     }
 
     private void Apply(InputEvents e)

@@ -25,6 +25,16 @@ public sealed class RandomSource
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }
 
+    /// <summary>Where the generator stands: the seed and its four words. Restored, the draws go on exactly as from here.</summary>
+    public RandomState SaveState() => new(Seed, _s0, _s1, _s2, _s3);
+
+    public void RestoreState(RandomState state)
+    {
+        Seed = state.Seed;
+        (_s0, _s1, _s2, _s3) = (state.S0, state.S1, state.S2, state.S3);
+        if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
+    }
+
     /// <summary>A uniform draw r in [0, 1], both ends included.</summary>
     public float Value => (NextUInt() >> 8) * (1f / 16777215f);
 
@@ -62,3 +72,6 @@ public sealed class RandomSource
         return z ^ (z >> 31);
     }
 }
+
+/// <summary>A saved position of a <see cref="RandomSource"/>.</summary>
+public readonly record struct RandomState(int Seed, uint S0, uint S1, uint S2, uint S3);

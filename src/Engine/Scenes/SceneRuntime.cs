@@ -71,6 +71,25 @@ public sealed class SceneRuntime : IDisposable
     /// <summary>The build indexes of the registered scenes, in increasing order.</summary>
     public IReadOnlyList<int> SceneIndexes => _scenes.Keys.Order().ToArray();
 
+    /// <summary>Raised once the old scene is gone and before the new one's builder runs, with the build index.</summary>
+    public event Action<int>? SceneBuilding;
+
+    /// <summary>
+    /// While set, every frame's length, screen size and input go into this log, so the frames can be run
+    /// again exactly (see <see cref="InputLogPlayer"/>).
+    /// </summary>
+    public InputLog? Recording
+    {
+        get => _recording;
+        set
+        {
+            _recording = value;
+            Input.KeepFrames = value is not null;
+        }
+    }
+
+    private InputLog? _recording;
+
     /// <summary>Raised after a scene builder ran, with the build index.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -185,6 +204,7 @@ public sealed class SceneRuntime : IDisposable
             throw new ArgumentException($"No scene with build index {buildIndex}.", nameof(buildIndex));
         UnloadScene();
         CurrentSceneIndex = buildIndex;
+        SceneBuilding?.Invoke(buildIndex);
         build(this);
         SceneLoaded?.Invoke(buildIndex);
     }
@@ -196,6 +216,7 @@ public sealed class SceneRuntime : IDisposable
     {
         _current = this;
         Input.BeginFrame();
+        _recording?.Add(realDelta, Screen.Width, Screen.Height, Input.LastFrame, Screen.Focused);
         int steps = Clock.BeginFrame(realDelta);
         RunStarts();
         for (int i = 0; i < steps; i++) FixedStep();

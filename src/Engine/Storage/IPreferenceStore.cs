@@ -26,4 +26,7 @@ public interface IPreferenceStore : IDisposable
     void SetFloat(string key, float value);
 
     bool HasKey(string key);
+
+    /// <summary>Every key and its value as they stand now, sorted by key: a copy to start a scratch store from.</summary>
+    IReadOnlyList<StoredPreference> Snapshot();
 }

@@ -22,6 +22,17 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    public IReadOnlyList<StoredPreference> Snapshot() => _table.Snapshot();
+
+    /// <summary>A scratch store holding exactly <paramref name="entries"/>: what it is then given is forgotten with it.</summary>
+    public static MemoryPreferenceStore From(IEnumerable<StoredPreference> entries)
+    {
+        var store = new MemoryPreferenceStore();
+        foreach (var e in entries)
+            store._table.Set(e.Key, new PreferenceValue(e.IsFloat ? PreferenceKind.Float : PreferenceKind.Int, e.Bits));
+        return store;
+    }
+
     public void Dispose()
     {
     }

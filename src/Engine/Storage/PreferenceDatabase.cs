@@ -82,7 +82,7 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public static void LoadReadOnly(string path, PreferenceTable into)
     {
-        string copyFolder = Directory.CreateTempSubdirectory("sardine-prefs-").FullName;
+        string copyFolder = Directory.CreateTempSubdirectory("prefs-read-only-").FullName;
         try
         {
             string copy = Path.Combine(copyFolder, Path.GetFileName(path));

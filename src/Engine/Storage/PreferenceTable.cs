@@ -19,6 +19,14 @@ internal sealed class PreferenceTable
 
     public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => _values;
 
+    public IReadOnlyList<StoredPreference> Snapshot()
+    {
+        var list = new List<StoredPreference>(_values.Count);
+        foreach (var (key, value) in _values) list.Add(new StoredPreference(key, value.Kind == PreferenceKind.Float, value.Bits));
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
     public int GetInt(string key, int fallback)
     {
         if (!_values.TryGetValue(key, out PreferenceValue value))

@@ -47,6 +47,23 @@ public sealed class GameClock
 
     private float _accumulator;
 
+    /// <summary>Everything the next frames depend on; restored, they advance exactly as they would have from here.</summary>
+    public ClockState SaveState() => new(_timeScale, _frameDelta, UnscaledDeltaTime, Time, UnscaledTime, FixedTime,
+        FrameCount, FixedStepCount, _accumulator);
+
+    public void RestoreState(ClockState state)
+    {
+        _timeScale = state.TimeScale;
+        _frameDelta = state.FrameDelta;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        Time = state.Time;
+        UnscaledTime = state.UnscaledTime;
+        FixedTime = state.FixedTime;
+        FrameCount = state.FrameCount;
+        FixedStepCount = state.FixedStepCount;
+        _accumulator = state.Accumulator;
+    }
+
     /// <summary>Advances frame time and returns how many fixed steps are due.</summary>
     internal int BeginFrame(float realDelta)
     {
@@ -74,3 +91,7 @@ public sealed class GameClock
         FixedStepCount++;
     }
 }
+
+/// <summary>A saved moment of a <see cref="GameClock"/> (its step lengths are settings and stay as they are).</summary>
+public readonly record struct ClockState(float TimeScale, float FrameDelta, float UnscaledDeltaTime, float Time,
+    float UnscaledTime, float FixedTime, long FrameCount, long FixedStepCount, float Accumulator);

@@ -51,6 +51,7 @@ public static class TitleSceneBuilder
         var accessoryKitty = buildAccessoryKitty(runtime);
         control.kittySwitch = buildCarousel(runtime, accessoryKitty.GetComponentInChildren<KittyVisual>()!);
         var parts = TitleUiBuilder.build(runtime, ui, overlays);
+        parts = TitlePanelsBuilder.build(runtime, control, parts, ui);
         var dialogs = TitleDialogs.build(runtime);
         control.spendSardineConfirm = dialogs.spend;
         control.noSardineConfirm = dialogs.tooFew;

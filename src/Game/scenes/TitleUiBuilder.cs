@@ -24,11 +24,7 @@ public static class TitleUiBuilder
     public static Transform buildCanvas(SceneRuntime runtime, string name = "TitleCanvas", int sortOrder = 0)
     {
         var root = runtime.CreateObject(name);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
-        canvas.SortOrder = sortOrder;
+        UiLook.canvasOn(root, sortOrder);
         return root.Transform;
     }
 
@@ -129,10 +125,7 @@ public static class TitleUiBuilder
 
     private static readonly Color pillColor = new(0.2f, 0.27f, 0.44f, 0.92f);
 
-    /// <summary>
-    /// The game service's buttons, top right. The panels of settings, tips, credits, objectives and the puzzle
-    /// collection have their buttons here too, hidden until those panels exist.
-    /// </summary>
+    /// <summary>The game service's buttons, top right; the panels have their own column (<see cref="TitlePanelsBuilder"/>).</summary>
     private static GroupSlider serviceGroup(SceneRuntime runtime, Transform canvas)
     {
         // A column down the right edge, so that the cat's name keeps the middle at any window shape.
@@ -140,8 +133,6 @@ public static class TitleUiBuilder
         UiLook.button<LeaderboardButton>(runtime, "Leaderboard", g.Transform, new Vector2(0f, 76f), "Scores", UiLook.Flavour.Mint, 170f, 62f);
         UiLook.button<AchievementButton>(runtime, "Achievements", g.Transform, new Vector2(0f, 0f), "Awards", UiLook.Flavour.Lemon, 170f, 62f);
         UiLook.button<GooglePlayButton>(runtime, "SignIn", g.Transform, new Vector2(0f, -76f), "Sign in", UiLook.Flavour.Blueberry, 170f, 62f);
-        foreach (var hidden in new[] { "Settings", "Tips", "Credits", "Objectives", "Puzzles" })
-            UiLook.button<ActionButton>(runtime, hidden, g.Transform, new Vector2(0f, -152f), hidden, UiLook.Flavour.Mint, 170f, 62f).SceneObject.SetActive(false);
         return g;
     }
 

@@ -38,17 +38,68 @@ public class LessonCard : Component
     public float topMargin = 95f;
     public float sideMargin = 20f;
 
+    /// <summary>Room kept free at the bottom for the objective bar, in canvas units.</summary>
+    public float bottomMargin = 80f;
+
     /// <summary>
-    /// Pins the card in the top corner on the far side from a point of the screen (given as a fraction of its
-    /// width), so that it never hides the cat it talks about.
+    /// Pins the card in the corner of the screen that keeps clearest of the given points (the cat, its box, its
+    /// course; fractions of the screen, y up), so that it never hides what it talks about.
     /// </summary>
-    public void placeAwayFrom(float screenX)
+    public void placeClearOf(IReadOnlyList<System.Numerics.Vector2> points)
     {
         if (panel == null) return;
-        var half = panel.SizeDelta * 0.5f * panel.Scale;
-        bool right = screenX < 0.5f;
-        panel.Anchor = new System.Numerics.Vector2(right ? 1f : 0f, 1f);
-        panel.AnchoredPosition = new System.Numerics.Vector2(right ? -half.X - sideMargin : half.X + sideMargin, -half.Y - topMargin);
+        var canvas = panel.Canvas;
+        float high = canvas?.ReferenceResolution.Y ?? Runtime.Screen.Height;
+        var room = new System.Numerics.Vector2(high * Runtime.Screen.Aspect, high);
+        var size = panel.SizeDelta * panel.Scale;
+        int best = 0;
+        float bestScore = float.NegativeInfinity;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var (min, max) = cornerRect(corner, size, room);
+            float score = clearance(min / room, max / room, points);
+            if (score > bestScore + 1e-4f)
+            {
+                best = corner;
+                bestScore = score;
+            }
+        }
+        pin(best, size);
+    }
+
+    // Corners in order of preference: top right, top left, bottom left, bottom right.
+    private (System.Numerics.Vector2 min, System.Numerics.Vector2 max) cornerRect(int corner, System.Numerics.Vector2 size, System.Numerics.Vector2 room)
+    {
+        bool right = corner == 0 || corner == 3, top = corner < 2;
+        float x0 = right ? room.X - sideMargin - size.X : sideMargin;
+        float y0 = top ? room.Y - topMargin - size.Y : bottomMargin;
+        return (new System.Numerics.Vector2(x0, y0), new System.Numerics.Vector2(x0 + size.X, y0 + size.Y));
+    }
+
+    // How far the nearest point keeps from the card (negative inside it); points hidden count heavily.
+    private static float clearance(System.Numerics.Vector2 min, System.Numerics.Vector2 max, IReadOnlyList<System.Numerics.Vector2> points)
+    {
+        float nearest = float.PositiveInfinity;
+        int inside = 0;
+        foreach (var p in points)
+        {
+            float dx = MathF.Max(MathF.Max(min.X - p.X, p.X - max.X), 0f);
+            float dy = MathF.Max(MathF.Max(min.Y - p.Y, p.Y - max.Y), 0f);
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            if (d <= 0f) inside++;
+            nearest = MathF.Min(nearest, d);
+        }
+        return points.Count == 0 ? 0f : nearest - inside;
+    }
+
+    private void pin(int corner, System.Numerics.Vector2 size)
+    {
+        bool right = corner == 0 || corner == 3, top = corner < 2;
+        var half = size * 0.5f;
+        panel!.Anchor = new System.Numerics.Vector2(right ? 1f : 0f, top ? 1f : 0f);
+        panel.AnchoredPosition = new System.Numerics.Vector2(
+            right ? -half.X - sideMargin : half.X + sideMargin,
+            top ? -half.Y - topMargin : half.Y + bottomMargin);
     }
 
     public void show(LessonPicture picture)

@@ -301,16 +301,29 @@ public partial class TutorialPlayer : Component
     private void showInstruction(int index)
     {
         if (tutorImg == null || (uint)index >= (uint)instructions.Length) return;
-        tutorImg.placeAwayFrom(catScreenX());
+        tutorImg.placeClearOf(sightPoints());
         tutorImg.show(instructions[index]);
     }
 
-    // Where the cat stands across the screen, 0 left to 1 right; the middle when it cannot be seen.
-    private float catScreenX()
+    private readonly List<Vector2> sight = new();
+
+    // Where the cat, its box and its course lie on the screen, as fractions of its size (y up).
+    private List<Vector2> sightPoints()
     {
+        sight.Clear();
         var cam = Engine.Rendering.Camera.GetMain(Runtime);
-        if (cam == null || cat == null || Runtime.Screen.Width <= 0) return 0.5f;
-        return cam.WorldToScreenPoint(cat.Transform.Position).X / Runtime.Screen.Width;
+        if (cam == null) return sight;
+        void add(Vector3 world)
+        {
+            var p = cam.WorldToViewportPoint(world);
+            if (p.Z > 0f) sight.Add(new Vector2(p.X, p.Y));
+        }
+        if (cat != null) add(cat.Transform.Position);
+        var head = logic?.NextCourse;
+        if (head?.Box != null) add(head.Box.Transform.Position);
+        if (head != null)
+            for (int i = 0; i <= 4; i++) add(Vector3.Lerp(head.Origin, head.EndPoint, i / 4f));
+        return sight;
     }
 
     private void setRetryPrompt(bool forSliding)

@@ -112,3 +112,26 @@ public class ContinueOfferTests
         Assert.False(f.Logic.confirmBackDlg!.InModal);
     }
 }
+
+public class GameOverPanelTests
+{
+    [Fact]
+    public void The_game_over_panel_tells_the_score_the_best_and_why_and_its_restart_starts_a_new_run()
+    {
+        using var f = new GameSceneFixture(2);
+        f.failToOffer();
+        f.tap(Engine.Input.Key.Escape);
+        Assert.True(f.RunUntil(() => f.Logic.GameOver, 1f));
+        var panel = f.Runtime.FindComponent<LowerGroup>()!;
+        var lower = f.Runtime.FindComponent<LowerDisplay>()!;
+        Assert.True(panel.Shown);
+        Assert.True(lower.Shown);
+        int score = (int)f.Logic.sessionStat.score;
+        Assert.Equal($"Score {score}    Best {(int)f.Logic.sessionStat.highscore}", panel.scoreLine!.Content);
+        Assert.NotEqual("The run is over.", panel.reasonLine!.Content);
+        Assert.Equal(Vindle.NumberText.of(score), f.Runtime.FindComponent<ScoreDisplay>()!.scoreText!.Content);
+        f.tap(Engine.Input.Key.R);
+        Assert.False(panel.Shown);
+        Assert.True(f.RunUntil(() => f.Logic.State == GameState.Running, 2f));
+    }
+}

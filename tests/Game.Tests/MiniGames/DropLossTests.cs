@@ -130,3 +130,50 @@ public class DropBackKeyTests
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
     }
 }
+
+/// <summary>The video continue through the continue dialog's video button.</summary>
+public class DropVideoContinueTests
+{
+    private static KittyDropGUI gui(DropGameFixture f)
+    {
+        var g = f.Runtime.FindComponent<KittyDropGUI>()!;
+        g.rewardedReady = () => true;
+        g.showRewarded = () => { };
+        return g;
+    }
+
+    [Fact]
+    public void The_countdown_stands_still_while_the_video_plays_and_a_watched_video_revives_without_raising_the_cost()
+    {
+        using var f = new DropGameFixture(seed: 4);
+        f.LandThenFall();
+        Assert.True(f.UntilCountdown());
+        var g = gui(f);
+        g.WatchAds();
+        float left = f.Dialog.timeLeft;
+        f.Seconds(6f);
+        Assert.Equal(left, f.Dialog.timeLeft);
+        Assert.False(f.Manager.resultsShown);
+        g.onVideoRewardAdsResult();
+        f.Host.Step();
+        f.Host.Step();
+        Assert.Equal(KittyDropCountdownGroup.State.Spending, f.Dialog.state);
+        Assert.Equal(1, f.Dialog.cost);
+        Assert.Equal(1, f.Dialog.reviveIdx);
+        Assert.True(f.RunUntil(() => !f.Manager.dead && !f.Manager.reviving, 3f));
+    }
+
+    [Fact]
+    public void A_video_closed_before_its_end_gives_the_countdown_back()
+    {
+        using var f = new DropGameFixture(seed: 4);
+        f.LandThenFall();
+        Assert.True(f.UntilCountdown());
+        var g = gui(f);
+        g.WatchAds();
+        Assert.Equal(KittyDropCountdownGroup.State.Paused, f.Dialog.state);
+        g.onVideoClosed(false);
+        Assert.Equal(KittyDropCountdownGroup.State.CountingDown, f.Dialog.state);
+        Assert.Equal(0, f.Dialog.reviveIdx);
+    }
+}

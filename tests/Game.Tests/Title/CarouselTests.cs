@@ -111,19 +111,26 @@ public class CarouselTests
         Assert.Equal(mrWhite.condition, panel.conditionText!.Content);
         Assert.Equal("x 300", panel.priceText!.Content);
         Assert.True(panel.sardineIcon!.ActiveSelf);
-        // Mr. White is bought through a second tier, which waits for the first.
-        Assert.False(panel.purchaseBtn!.GetComponent<PurchaseKittyButton>()!.isEnabled);
+        Assert.True(panel.purchaseBtn!.GetComponent<PurchaseKittyButton>()!.isEnabled);
     }
 
     [Fact]
-    public void A_cat_for_sale_through_a_first_tier_has_a_live_buy_button()
+    public void A_cat_whose_achievement_waits_for_an_earlier_tier_shows_its_price_with_a_dead_buy_button()
     {
         var s = new MemoryPreferenceStore();
         s.SetInt(PrefKeys.SELECTED_KITTY, 11);
         using var f = ready(s);
         var panel = f.Runtime.FindComponent<KittyCondition>()!;
+        var buy = panel.purchaseBtn!.GetComponent<PurchaseKittyButton>()!;
+        Assert.True(buy.isEnabled);
+        f.Control.Achievements!.findByName(f.Control.getKittyDesc(11)!.rewardFor)!.activated = false;
+        f.Control.execute(Command.NextKitty, null);
+        f.UntilSwitched();
+        f.Control.execute(Command.PrevKitty, null);
+        f.UntilSwitched();
         Assert.True(panel.lockedGroup!.ActiveSelf);
-        Assert.True(panel.purchaseBtn!.GetComponent<PurchaseKittyButton>()!.isEnabled);
+        Assert.True(panel.priceText!.SceneObject.ActiveSelf);
+        Assert.False(buy.isEnabled);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class TitleToGameTests
     }
 
     [Fact]
-    public void The_sign_in_and_leaderboard_buttons_reach_the_game_service()
+    public void The_sign_in_button_reaches_the_game_service_and_the_leaderboard_waits_for_a_sign_in()
     {
         var s = new MemoryPreferenceStore();
         s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
@@ -82,7 +82,7 @@ public class TitleToGameTests
         f.Seconds(0.5f);
         f.Click(f.Runtime.FindComponent<GooglePlayButton>()!);
         Assert.Equal(1, s.GetInt(PrefKeys.AUTO_CONNECT_PLAY_SERVICE));
-        f.Click(f.Runtime.FindComponent<LeaderboardButton>()!);
-        Assert.Equal(1, f.Runtime.FindComponent<LeaderboardButton>()!.ClickCount);
+        // A build without a game service never signs in, so its leaderboard stays hidden.
+        Assert.False(f.Runtime.FindComponent<LeaderboardButton>(includeInactive: true)!.SceneObject.ActiveSelf);
     }
 }

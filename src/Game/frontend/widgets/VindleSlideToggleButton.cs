@@ -53,5 +53,8 @@ public class VindleSlideToggleButton : Component
     {
         if (onSlider != null) onSlider.Color = isOn ? normalColor : Color.Clear;
         if (offSlider != null) offSlider.Color = isOn ? Color.Clear : normalColor;
+        // An image with parts of its own (a knob, a word) hides them with it.
+        if (onSlider?.Rect != null) onSlider.Rect.Visible = isOn;
+        if (offSlider?.Rect != null) offSlider.Rect.Visible = !isOn;
     }
 }

@@ -21,6 +21,8 @@ public static class DropGameServices
             AdsManager.Instance.showRewardBased(RewardPlacementType.Continue, EventName.VideoRewardAdsResult);
         };
         bus.register(EventName.VideoRewardAdsResult, (_, _) => gui.onVideoRewardAdsResult());
+        bus.register(EventName.VideoAdsResult, (_, args) => gui.onVideoClosed(args is bool b && b));
+        gui.countdown = manager.countdownGroup;
         var results = manager.resultsScreen;
         if (results == null) return;
         results.showInterstitial = () =>

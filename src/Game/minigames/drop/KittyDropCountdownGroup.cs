@@ -149,6 +149,18 @@ public class KittyDropCountdownGroup : Component
         if (state == State.Paused) state = State.CountingDown;
     }
 
+    /// <summary>A video for a continue plays: the countdown stands still (the game behind it would be paused).</summary>
+    public void pauseForVideo()
+    {
+        if (state == State.CountingDown) state = State.Paused;
+    }
+
+    /// <summary>The video closed without paying: the countdown goes on where it stopped.</summary>
+    public void resumeAfterVideo()
+    {
+        if (state == State.Paused && (noSardineDlg == null || !noSardineDlg.IsOpen)) state = State.CountingDown;
+    }
+
     private void beginMoveOut()
     {
         if (skipBtnObj != null) skipBtnObj.Visible = false;

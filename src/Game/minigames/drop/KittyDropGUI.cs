@@ -26,12 +26,24 @@ public class KittyDropGUI : Component
 
     public bool VideoReady => rewardedReady?.Invoke() ?? false;
 
+    /// <summary>The continue dialog, whose countdown stands still while the video plays.</summary>
+    public KittyDropCountdownGroup? countdown;
+
     public void WatchAds()
     {
         if (!VideoReady) return;
         showingContinueAds = true;
+        countdown?.pauseForVideo();
         showRewarded?.Invoke();
         insufficientSardineDialog?.Close();
+    }
+
+    /// <summary>The video closed; one that did not pay gives the countdown back where it stopped.</summary>
+    public void onVideoClosed(bool rewarded)
+    {
+        if (rewarded || !showingContinueAds) return;
+        showingContinueAds = false;
+        countdown?.resumeAfterVideo();
     }
 
     /// <summary>The video has reported its result; the continue follows one frame later.</summary>

@@ -41,6 +41,9 @@ public class ScoreDisplay : Component
         bus.register(EventName.UpdateScore, updateScore);
         bus.register(EventName.ResetEnd, onResetEnd);
         bus.register(EventName.GameResurrected, syncScore);
+        // A course's points committed while the last ones were still counting up were left out; the end of the
+        // run shows the run's true score, as the game-over panel does.
+        bus.register(EventName.GameOver, syncScore);
         onResetEnd(null, null);
     }
 

@@ -1,0 +1,20 @@
+namespace Vindle;
+
+/// <summary>The settings panel's switch that gives the lessons of a first game again at the next run.</summary>
+public class TutorialToggleButton : VindleSlideToggleButton
+{
+    public override void initByParent()
+    {
+        isOn = getOnState();
+        show();
+    }
+
+    public override bool getOnState() => TutorialSwitch.isOn(Runtime.Preferences);
+
+    public override bool clickHandler()
+    {
+        bool on = !isOn;
+        TitleControl.findInstance()?.execute(Command.cmdToggleTutorial, on ? BoxedBool.True : BoxedBool.False);
+        return getOnState();
+    }
+}
