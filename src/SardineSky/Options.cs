@@ -35,6 +35,12 @@ public sealed class Options
     public bool Progress { get; private set; }
     public string? Lang { get; private set; }
     public string? Record { get; private set; }
+    public bool SizeGiven { get; private set; }
+    public WindowMode WindowMode { get; private set; }
+
+    /// <summary>The volumes given on the command line, 0 to 1.</summary>
+    public float? MusicVolume { get; private set; }
+    public float? SfxVolume { get; private set; }
     public string? Replay { get; private set; }
 
     /// <summary>Only watching: what is played changes nothing the player keeps.</summary>
@@ -56,8 +62,12 @@ public sealed class Options
           --tutorial          give the lessons of a first game again (run, slide, jump)
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
-          --width W           window width in pixels (default 1280)
-          --height H          window height in pixels (default 720)
+          --width W           window width in pixels (default: as it was left, else 1280)
+          --height H          window height in pixels (default: as it was left, else 720)
+          --windowed          open in a window, whatever was kept
+          --fullscreen        open in borderless fullscreen (F11 or Alt+Enter switches while playing)
+          --music-volume N    music volume, 0 to 100 (kept in the settings; the music switch still mutes)
+          --sfx-volume N      sound effects volume, 0 to 100 (kept in the settings)
           --data-dir DIR      folder for settings, the log, best.replay and screenshots
                               (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky); --autoplay
                               without it plays on a scratch copy of the settings and keeps nothing
@@ -96,7 +106,8 @@ public sealed class Options
 
           --help, -h          show this text
 
-        F3 shows the frame figures over any scene.
+        F3 shows the frame figures over any scene; F11 or Alt+Enter switches fullscreen; F12 saves a
+        screenshot into the screenshots folder of the data folder.
 
         Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
         Escape goes back or pauses. Drop game: hold and let go to leap. Fish game: click or Space to jump,
@@ -148,8 +159,12 @@ public sealed class Options
                 case "--bench-physics": o.BenchPhysics = true; break;
                 case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
                 case "--export-sounds": o.ExportSounds = Path(arg, Value(), "a folder", "/tmp/sardine-sounds"); break;
-                case "--width": o.Width = PositiveInt(arg, Value()); break;
-                case "--height": o.Height = PositiveInt(arg, Value()); break;
+                case "--width": o.Width = PositiveInt(arg, Value()); o.SizeGiven = true; break;
+                case "--height": o.Height = PositiveInt(arg, Value()); o.SizeGiven = true; break;
+                case "--windowed": o.WindowMode = Mode(o.WindowMode, WindowMode.Windowed); break;
+                case "--fullscreen": o.WindowMode = Mode(o.WindowMode, WindowMode.Fullscreen); break;
+                case "--music-volume": o.MusicVolume = Percent(arg, Value()); break;
+                case "--sfx-volume": o.SfxVolume = Percent(arg, Value()); break;
                 case "--mute": o.Mute = true; break;
                 case "--tutorial": o.Tutorial = true; break;
                 case "--verbose": o.Verbose = true; break;
@@ -195,6 +210,17 @@ public sealed class Options
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || System.IO.Path.GetFileName(path) == ".png")
             throw new OptionsException($"{name} saves PNG pictures: give a file name ending in .png, not '{text}'.");
         return path;
+    }
+
+    private static WindowMode Mode(WindowMode before, WindowMode asked) =>
+        before == WindowMode.Kept || before == asked
+            ? asked
+            : throw new OptionsException("--windowed and --fullscreen ask for opposite things; give one of them.");
+
+    private static float Percent(string name, string text)
+    {
+        int v = Int(name, text);
+        return v is >= 0 and <= 100 ? v / 100f : throw new OptionsException($"{name} expects a volume from 0 to 100, not '{text}'.");
     }
 
     private static int Int(string name, string text) =>
