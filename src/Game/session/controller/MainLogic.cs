@@ -100,7 +100,7 @@ public partial class MainLogic : Component
 
     protected override void Awake()
     {
-        chineseVersion = false;
+        chineseVersion = Edition.Of(Runtime).chinese;
         if (initialized) return;
         instance = this;
         initialize();
