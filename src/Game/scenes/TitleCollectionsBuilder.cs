@@ -19,7 +19,86 @@ public static class TitleCollectionsBuilder
         listener.objectiveMenuObj = objectives;
         var puzzles = puzzleView(runtime, canvas, control);
         control.returnFromPuzzleView = puzzles.transitToMainView;
-        return new Collections(new[] { objectives }, puzzles.transitToPuzzleGroup);
+        var services = runtime.CreateObject("ServicePanels");
+        var leaderboard = leaderboardPanel(runtime, canvas, services);
+        var achievements = achievementsPanel(runtime, canvas, services);
+        return new Collections(new[] { objectives, leaderboard, achievements }, puzzles.transitToPuzzleGroup);
+    }
+
+    // ---- the game service's panels -------------------------------------------------------------
+
+    private static SceneObject leaderboardPanel(SceneRuntime runtime, Transform canvas, SceneObject host)
+    {
+        var board = host.AddComponent<LeaderboardPanel>();
+        var (root, panel) = TitlePanelsBuilder.frame(runtime, canvas, "LeaderboardPanel", "Best scores", UiLook.Flavour.Mint, board.close, new Vector2(860f, 660f));
+        board.panelObj = root;
+        var card = panel.card.Transform;
+        int n = LeaderboardPanel.ROWS;
+        board.rankTexts = new Text[n];
+        board.nameTexts = new Text[n];
+        board.scoreTexts = new Text[n];
+        board.dateTexts = new Text[n];
+        for (int i = 0; i < n; i++)
+        {
+            float y = 210f - i * 45f;
+            if (i % 2 == 0) UiLook.block(runtime, "Stripe" + i, card, new Vector2(0f, y), new Vector2(760f, 42f), new Color(0.37f, 0.81f, 0.65f, 0.18f), 12f);
+            board.rankTexts[i] = cell(runtime, card, "Rank" + i, -340f, y, 60f, TextAlignment.MiddleCenter);
+            board.nameTexts[i] = cell(runtime, card, "Player" + i, -110f, y, 380f, TextAlignment.MiddleLeft);
+            board.scoreTexts[i] = cell(runtime, card, "Score" + i, 150f, y, 160f, TextAlignment.MiddleRight);
+            board.dateTexts[i] = cell(runtime, card, "Date" + i, 310f, y, 160f, TextAlignment.MiddleRight);
+        }
+        board.emptyText = UiLook.cardText(runtime, "Empty", card, Vector2.Zero, new Vector2(700f, 120f), UiLook.PROMPT_SIZE, LeaderboardPanel.EMPTY_TEXT);
+        return root;
+    }
+
+    private static Text cell(SceneRuntime runtime, Transform card, string name, float x, float y, float width, TextAlignment align)
+    {
+        var t = UiLook.cardText(runtime, name, card, new Vector2(x, y), new Vector2(width, 40f), UiLook.SMALL_TEXT_SIZE);
+        t.Alignment = align;
+        t.Wrap = false;
+        return t;
+    }
+
+    public const int ACHIEVEMENT_ROWS = 8;
+
+    private static SceneObject achievementsPanel(SceneRuntime runtime, Transform canvas, SceneObject host)
+    {
+        var list = host.AddComponent<AchievementsPanel>();
+        var (root, panel) = TitlePanelsBuilder.frame(runtime, canvas, "AchievementsPanel", "Awards", UiLook.Flavour.Lemon, list.close, new Vector2(900f, 660f));
+        list.panelObj = root;
+        var card = panel.card.Transform;
+        int n = ACHIEVEMENT_ROWS;
+        list.titleTexts = new Text[n];
+        list.percentTexts = new Text[n];
+        list.bars = new Image[n];
+        list.ticks = new SceneObject[n];
+        list.barWidth = 220f;
+        list.barLeft = 120f;
+        for (int i = 0; i < n; i++)
+        {
+            var row = UiLook.element(runtime, "AwardRow" + i, card, new Vector2(0f, 200f - i * 50f), new Vector2(800f, 46f));
+            UiLook.block(runtime, "Back", row.Transform, Vector2.Zero, new Vector2(800f, 44f), new Color(1f, 0.79f, 0.24f, 0.16f), 12f);
+            var title = UiLook.cardText(runtime, "Title", row.Transform, new Vector2(-150f, 0f), new Vector2(480f, 40f), UiLook.SMALL_TEXT_SIZE);
+            title.Alignment = TextAlignment.MiddleLeft;
+            title.Wrap = false;
+            UiLook.block(runtime, "Track", row.Transform, new Vector2(list.barLeft + list.barWidth * 0.5f, 0f), new Vector2(list.barWidth, 18f), new Color(0.8f, 0.76f, 0.82f, 1f), 9f);
+            var bar = UiLook.block(runtime, "Bar", row.Transform, new Vector2(list.barLeft, 0f), new Vector2(4f, 18f), UiLook.icing(UiLook.Flavour.Lemon), 9f);
+            var pct = UiLook.cardText(runtime, "Percent", row.Transform, new Vector2(330f, 0f), new Vector2(60f, 40f), UiLook.SMALL_TEXT_SIZE - 4f);
+            pct.Wrap = false;
+            var tick = UiLook.text(runtime, "Tick", row.Transform, new Vector2(378f, 0f), new Vector2(36f, 40f), UiLook.SMALL_TEXT_SIZE, UiLook.icing(UiLook.Flavour.Mint), "✓");
+            tick.Wrap = false;
+            list.titleTexts[i] = title;
+            list.percentTexts[i] = pct;
+            list.bars[i] = bar;
+            list.ticks[i] = tick.SceneObject;
+        }
+        list.summary = UiLook.cardText(runtime, "Summary", card, new Vector2(-250f, -225f), new Vector2(320f, 40f), UiLook.SMALL_TEXT_SIZE);
+        list.pageLabel = UiLook.cardText(runtime, "Page", card, new Vector2(200f, -225f), new Vector2(120f, 40f), UiLook.SMALL_TEXT_SIZE);
+        var prev = UiLook.roundButton<ActionButton>(runtime, "PrevAwards", card, new Vector2(0.5f, 0.5f), new Vector2(90f, -225f), "<", UiLook.Flavour.Lemon, 52f);
+        prev.onClick = list.prevPage;
+        var next = UiLook.roundButton<ActionButton>(runtime, "NextAwards", card, new Vector2(0.5f, 0.5f), new Vector2(310f, -225f), ">", UiLook.Flavour.Lemon, 52f);
+        next.onClick = list.nextPage;
+        return root;
     }
 
     // ---- the puzzle view -----------------------------------------------------------------------

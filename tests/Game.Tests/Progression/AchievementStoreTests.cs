@@ -56,6 +56,18 @@ public sealed class AchievementStoreTests
         Assert.Equal(-1, s["Apples12"].dependantId);
     }
 
+    [Theory]
+    [InlineData("Apples12", 0, true)]   // a first tier kept as waiting by an older catalogue
+    [InlineData("Apples20", 0, false)]
+    [InlineData("Apples20", 1, true)]
+    public void AKeptActivatedFlagIsReadBackButNeverMakesAFirstTierWait(string name, int kept, bool active)
+    {
+        using var s = new Scene();
+        s.scene.Store.SetInt(name + "_activated", kept);
+        s.store.readLocal();
+        Assert.Equal(active, s[name].activated);
+    }
+
     [Fact]
     public void TheTenthAppleUnlocksOnceSavesTheTotalAtOnceAndActivatesTheNextTier()
     {

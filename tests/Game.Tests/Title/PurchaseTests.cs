@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Storage;
+using Game.Tests.Data;
 using Vindle;
 
 namespace Game.Tests.Title;
@@ -15,12 +16,9 @@ public class PurchaseTests
     private static TitleSceneFixture showing(int sardines, int cat = LEO)
     {
         var s = new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
         s.SetInt(PrefKeys.SARDINE, sardines);
         s.SetInt(PrefKeys.SELECTED_KITTY, cat);
-        var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
-        return f;
+        return TitleSceneFixture.Playable(s);
     }
 
     [Fact]
@@ -47,6 +45,58 @@ public class PurchaseTests
                 var panel = f.Runtime.FindComponent<KittyCondition>()!;
         Assert.True(panel.unlockedGroup!.ActiveSelf);
         Assert.True(CatUnlockPrompt.Instance.Showing);
+    }
+
+    private const int CHANGE = 7;
+
+    public static TheoryData<int, string, int> PricedCats()
+    {
+        var data = new TheoryData<int, string, int>();
+        var cats = KittyCatalogue.load(CatalogueFixtures.shippedAssets(), "kitty_desc");
+        for (int i = 0; i < cats.Count; i++)
+            if (cats[i].price > 0) data.Add(i, cats[i].name, cats[i].price);
+        return data;
+    }
+
+    public static TheoryData<int, string, int> PricedAccessories()
+    {
+        var data = new TheoryData<int, string, int>();
+        foreach (var accessory in AccessoryCatalogue.load(CatalogueFixtures.shippedAssets(), "accessory_desc"))
+            if (accessory.price > 0) data.Add(accessory.id, accessory.name, accessory.price);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PricedCats))]
+    public void Every_cat_with_a_price_can_be_bought_with_the_buy_button_on_a_fresh_install(int cat, string name, int price)
+    {
+        using var f = showing(price + CHANGE, cat);
+        var desc = f.Control.getKittyDesc(cat)!;
+        Assert.Equal(name, desc.name);
+        Assert.True(desc.purchasable, $"{name} shows a price but is not for sale");
+        f.Seconds(0.5f);
+        f.Click(f.Runtime.FindComponent<PurchaseKittyButton>()!);
+        var spend = f.Control.spendSardineConfirm!;
+        Assert.True(spend.InModal, $"the buy button of {name} is dead");
+        spend.answer(EventName.ConfirmDialogOK);
+        f.Frames(1);
+        Assert.Equal(CHANGE, SardinePool.Instance.Count);
+        Assert.False(desc.locked);
+        Assert.Equal(1, f.Store.GetInt(PrefKeys.kittyEnabled(desc.index)));
+    }
+
+    [Theory]
+    [MemberData(nameof(PricedAccessories))]
+    public void Every_accessory_with_a_price_can_be_bought_on_a_fresh_install(int id, string name, int price)
+    {
+        using var f = showing(price + CHANGE, cat: 0);
+        var cache = AccessoryCache.Instance;
+        Assert.True(cache.needPurchase(id), $"{name} is owned on a fresh install");
+        f.Control.execute(Command.PurchaseAccessory, id);
+        f.Control.spendSardineConfirm!.answer(EventName.ConfirmDialogOK);
+        f.Frames(1);
+        Assert.False(cache.needPurchase(id), $"{name} did not arrive");
+        Assert.Equal(CHANGE, SardinePool.Instance.Count);
     }
 
     [Fact]
@@ -110,6 +160,7 @@ public class PurchaseTests
     public void A_cat_bought_through_a_waiting_tier_is_not_offered()
     {
         using var f = showing(2000, cat: 2);
+        f.Control.Achievements!.findByName(f.Control.getKittyDesc(2)!.rewardFor)!.activated = false;
         f.Key(Key.Enter);
         Assert.False(f.Control.spendSardineConfirm!.InModal);
         Assert.Equal(2000, SardinePool.Instance.Count);

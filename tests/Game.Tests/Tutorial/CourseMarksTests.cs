@@ -32,4 +32,22 @@ public class CourseMarksTests
         Assert.Equal(CourseMarks.Verdict.Open, marks.verdict);
         Assert.False(marks.missMark.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_marks_never_change_how_a_run_plays()
+    {
+        static (int won, float score) play(bool marks)
+        {
+            using var session = new GameSession(11);
+            if (!marks) session.Runtime.FindComponent<CourseMarks>()!.SceneObject.Destroy();
+            AutoplayBot.attach(session.Runtime, 0.05f);
+            int won = 0;
+            session.Logic.EventBus.register(EventName.KittyPreTransitionBegin, (s, a) => won++);
+            session.Host.RunSeconds(40f);
+            return (won, session.Logic.sessionStat.score);
+        }
+        var with = play(true);
+        Assert.Equal(play(false), with);
+        Assert.True(with.won >= 3);
+    }
 }

@@ -20,6 +20,9 @@ public class TitleUIListener : Component
     public SceneObject[] signOutBtnObjs = Array.Empty<SceneObject>();
     public StartButton? startBtn;
     public VindleSlideToggleButton[] toggles = Array.Empty<VindleSlideToggleButton>();
+    /// <summary>Tells the player briefly when a page could not be opened.</summary>
+    public NoticeText? notice;
+    public const string LINK_FAILED_TEXT = "The page could not be opened.";
     /// <summary>Replaces the title's texts and pictures in the Chinese edition, once the scene starts.</summary>
     public Action? replaceForChinese;
 
@@ -193,7 +196,7 @@ public class TitleUIListener : Component
         click();
         var title = TitleControl.findInstance();
         if (title == null || !title.HasConnection) return;
-        GameServices.Of(Runtime).links.open(url);
+        if (!GameServices.Of(Runtime).links.open(url)) notice?.show(LINK_FAILED_TEXT);
     }
 
     /// <summary>Fades out and opens the scene with build index <paramref name="idx"/> (a mini game).</summary>

@@ -17,6 +17,7 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
     private readonly Dictionary<PropertyName, IProperty> properties = new();
     private readonly Dictionary<PropertyName, List<Achievement>> registry = new();
     private readonly HashSet<int> claimed = new();
+    private readonly HashSet<int> waitingTiers = new();
     private int[] syncUpIndices = Array.Empty<int>();
     private int achievementNum;
     private bool initialized;
@@ -46,6 +47,8 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
     private void finishLoading()
     {
         syncUpIndices = new int[achievements.Count];
+        foreach (var a in achievements)
+            if (a.dependantId >= 0) waitingTiers.Add(a.dependantId);
         initialized = true;
     }
 
@@ -178,6 +181,11 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
     /// <summary>Keeps one statistic, if the catalogue declares it and it is accumulative.</summary>
     public void writeLocal(PropertyName name) => getProperty(name)?.writeLocal();
 
+    /// <summary>
+    /// Reads the kept statistics and flags. A first tier is active whatever the store says: a store written while
+    /// the achievement still sat in a later tier keeps it "not active", and honouring that would lock it (and the
+    /// cat bought through it) for good.
+    /// </summary>
     public void readLocal()
     {
         foreach (var property in properties.Values) property.readLocal();
@@ -187,7 +195,7 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
             string unlockedKey = PrefKeys.achievementUnlocked(a.name);
             string activatedKey = PrefKeys.achievementActivated(a.name);
             if (store.HasKey(unlockedKey)) a.unlocked = store.GetInt(unlockedKey) == 1;
-            if (store.HasKey(activatedKey)) a.activated = store.GetInt(activatedKey) == 1;
+            if (store.HasKey(activatedKey)) a.activated = store.GetInt(activatedKey) == 1 || !waitingTiers.Contains(a.id);
             a.percent = store.GetFloat(PrefKeys.achievementPercent(a.name));
         }
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 
@@ -82,7 +81,7 @@ public class CourseMarks : Component
         var kitty = logic?.Kitty;
         var head = logic?.NextCourse;
         bool catShown = kitty != null && kitty.SceneObject.ActiveInHierarchy && kitty.state != NeoKitty.State.Inactive;
-        placeShadow(kitty, catShown && kitty!.state != NeoKitty.State.Transition);
+        placeShadow(kitty, head, catShown && kitty!.state != NeoKitty.State.Transition);
         placeGlow(kitty, catShown);
         placeFrame(head?.Box);
         placeArrow(head?.Box);
@@ -90,21 +89,21 @@ public class CourseMarks : Component
         placeMissMark(kitty, catShown && verdict == Verdict.Missed);
     }
 
-    private void placeShadow(NeoKitty? kitty, bool shown)
+    private void placeShadow(NeoKitty? kitty, Course? head, bool shown)
     {
         if (shadow == null) return;
         bool onSurface = false;
-        if (shown)
+        if (shown && head != null)
         {
             var pos = kitty!.Transform.Position;
-            // Cast from the cat's centre: it lies inside both of the cat's spheres, which a ray leaving from
-            // within does not meet, and always above the surface the cat stands on.
-            var from = pos;
-            if (PhysicsWorld.Of(Runtime).Raycast(from, -Vector3.UnitY, 40f, PhysicsWorld.AllLayers, out var hit))
+            // The surface is found from the course's own blocks, not by a physics query: marks must never touch the
+            // physics world, or they would change how a run plays.
+            float surface = surfaceBelow(head, pos);
+            if (!float.IsNegativeInfinity(surface))
             {
-                float height = MathF.Max(0f, pos.Y - hit.Point.Y);
+                float height = MathF.Max(0f, pos.Y - surface);
                 float k = Math.Clamp(1f - height / shadowFadeHeight, 0f, 1f);
-                shadow.Transform.Position = hit.Point + new Vector3(0f, 0.03f, 0f);
+                shadow.Transform.Position = new Vector3(pos.X, surface + 0.03f, pos.Z);
                 shadow.Transform.Rotation = Flat;
                 float size = shadowSize * (0.6f + 0.4f * k);
                 shadow.Size = new Vector2(size, size);
@@ -113,6 +112,38 @@ public class CourseMarks : Component
             }
         }
         shadow.SceneObject.SetActive(onSurface);
+    }
+
+    /// <summary>The highest top of the course's cakes or box under a point and below it; none over the void.</summary>
+    public static float surfaceBelow(Course head, Vector3 pos)
+    {
+        float best = float.NegativeInfinity;
+        const float half = CakeBuilder.SIZE * 0.5f;
+        void cake(Cake? c)
+        {
+            if (c == null || !c.SceneObject.ActiveInHierarchy) return;
+            var at = c.Transform.Position;
+            if (MathF.Abs(pos.X - at.X) > half || MathF.Abs(pos.Z - at.Z) > half) return;
+            float top = at.Y + half;
+            if (top <= pos.Y + 0.05f && top > best) best = top;
+        }
+        cake(head.firstCake);
+        var cakes = head.cakes;
+        for (int i = 0; i < head.Length && i < cakes.Length; i++) cake(cakes[i]);
+        var box = head.Box;
+        if (box != null && box.SceneObject.ActiveInHierarchy)
+        {
+            var local = box.Transform.InverseTransformPoint(pos);
+            float hw = SuperBoxBuilder.WIDTH * 0.5f, hh = SuperBoxBuilder.HEIGHT * 0.5f, hd = SuperBoxBuilder.DEPTH * 0.5f;
+            if (MathF.Abs(local.X) <= hw && MathF.Abs(local.Z) <= hd)
+            {
+                // A slide box is closed on top; a jump box is open there, so its shadow falls to the floor.
+                bool overTop = local.Y > hh && !box.IsJumpBox;
+                float y = box.Transform.TransformPoint(new Vector3(0f, overTop ? hh : -hh + SuperBoxBuilder.WALL, 0f)).Y;
+                if (y <= pos.Y + 0.05f && y > best) best = y;
+            }
+        }
+        return best;
     }
 
     private void placeGlow(NeoKitty? kitty, bool shown)
