@@ -128,12 +128,13 @@ public partial class TitleControl : Component
     {
         var known = instance;
         if (known == null) return null;
-        if (!known.IsAlive || known.Runtime.IsDisposed || known.Runtime != SceneRuntime.Current)
+        if (!known.IsAlive || known.Runtime.IsDisposed)
         {
             instance = null;
             return null;
         }
-        return known;
+        // Another runtime on screen for a while (a watched run) does not make this one's controller a stranger.
+        return known.Runtime == SceneRuntime.Current ? known : null;
     }
 
     public void execute(Command command, object? args) => cmdMngr?.execute(command, args);

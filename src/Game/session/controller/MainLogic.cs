@@ -72,12 +72,13 @@ public partial class MainLogic : Component
     {
         var known = instance;
         if (known == null) return null;
-        if (!known.IsAlive || known.Runtime.IsDisposed || known.Runtime != SceneRuntime.Current)
+        if (!known.IsAlive || known.Runtime.IsDisposed)
         {
             instance = null;
             return null;
         }
-        return known;
+        // Another runtime on screen for a while (a watched run) does not make this one's controller a stranger.
+        return known.Runtime == SceneRuntime.Current ? known : null;
     }
 
     /// <summary>Passes a command to this scene's command bus.</summary>
