@@ -62,6 +62,8 @@ public static class Launcher
         RegisterScenes(runtime);
         if (!options.NoAnalytics && !scratch) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         if (!options.NoAds) GameServices.Of(runtime).ads = runtime.AddSystem(new LocalAds(runtime));
+        LocaleDetectBridge.language = options.Lang;
+        Edition.Of(runtime).chinese = ChineseEdition.decide(new TextAssets(), Engine.Ui.SystemFonts.CoversLanguage, LocaleDetectBridge.isChinese());
         using var records = RecordBook.Open(dataFolder);
         GameServices.Of(runtime).gameService = new LocalGameService(records, preferences);
         // Only a window has a player at it to see a browser open; the headless host never starts one.

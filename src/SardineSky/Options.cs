@@ -33,6 +33,7 @@ public sealed class Options
     public bool NoAds { get; private set; }
     public bool Tutorial { get; private set; }
     public bool Progress { get; private set; }
+    public string? Lang { get; private set; }
     public string? Record { get; private set; }
     public bool SizeGiven { get; private set; }
     public WindowMode WindowMode { get; private set; }
@@ -57,6 +58,7 @@ public sealed class Options
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
           --mute              no music and no sound effects
+          --lang zh|en        the Chinese or the English edition (default: zh when LC_ALL or LANG begins with zh)
           --tutorial          give the lessons of a first game again (run, slide, jump)
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
@@ -114,6 +116,13 @@ public sealed class Options
         """;
 
 
+    private static string Language(string arg, string value) => value.ToLowerInvariant() switch
+    {
+        "zh" => "zh",
+        "en" => "en",
+        _ => throw new OptionsException($"{arg} takes zh or en, not '{value}'."),
+    };
+
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
@@ -164,6 +173,7 @@ public sealed class Options
                 case "--no-analytics": o.NoAnalytics = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--progress": o.Progress = true; break;
+                case "--lang": o.Lang = Language(arg, Value()); break;
                 case "--record": o.Record = Path(arg, Value(), "a file", "/tmp/run.replay"); break;
                 case "--replay": o.Replay = Path(arg, Value(), "a replay file", "best.replay"); break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");

@@ -21,10 +21,7 @@ public static class GameUiBuilder
     public static Parts build(SceneRuntime runtime)
     {
         var root = runtime.CreateObject("Canvas");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
+        var canvas = UiLook.canvasOn(root);
 
         var score = buildScore(runtime, root.Transform);
         var combo = buildCombo(runtime, root.Transform);
@@ -158,15 +155,8 @@ public static class GameUiBuilder
         return obj;
     }
 
-    private static SceneObject element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.Anchor = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return obj;
-    }
+    private static SceneObject element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiLook.element(runtime, name, parent, anchor, position, size).SceneObject;
 
     private static Text text(SceneRuntime runtime, string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Color color)
     {

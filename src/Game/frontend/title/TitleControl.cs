@@ -110,9 +110,7 @@ public partial class TitleControl : Component
     {
         var known = liveInstance();
         if (known != null) return known;
-        var runtime = SceneRuntime.Current ?? throw new InvalidOperationException("No scene runtime is running.");
-        var obj = runtime.FindObject(OBJ_NAME) ?? runtime.CreateObject(OBJ_NAME);
-        var control = obj.GetComponent<TitleControl>() ?? obj.AddComponent<TitleControl>();
+        var control = SingletonLookup.onNamedObject<TitleControl>(OBJ_NAME);
         instance = control;
         control.initialize();
         return control;
@@ -126,15 +124,10 @@ public partial class TitleControl : Component
 
     private static TitleControl? liveInstance()
     {
-        var known = instance;
-        if (known == null) return null;
-        if (!known.IsAlive || known.Runtime.IsDisposed)
-        {
-            instance = null;
-            return null;
-        }
-        // Another runtime on screen for a while (a watched run) does not make this one's controller a stranger.
-        return known.Runtime == SceneRuntime.Current ? known : null;
+        // Gone with its scene or runtime: forgotten. Another runtime on screen for a while (a watched run) does not
+        // make this one's controller a stranger, so it is kept for when this runtime runs again.
+        if (instance == null || !instance.IsAlive || instance.Runtime.IsDisposed) instance = null;
+        return SingletonLookup.isCurrent(instance) ? instance : null;
     }
 
     public void execute(Command command, object? args) => cmdMngr?.execute(command, args);

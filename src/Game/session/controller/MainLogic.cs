@@ -52,9 +52,7 @@ public partial class MainLogic : Component
     {
         var known = liveInstance();
         if (known != null) return known;
-        var runtime = SceneRuntime.Current ?? throw new InvalidOperationException("No scene runtime is running.");
-        var obj = runtime.FindObject(OBJ_NAME) ?? runtime.CreateObject(OBJ_NAME);
-        var logic = obj.GetComponent<MainLogic>() ?? obj.AddComponent<MainLogic>();
+        var logic = SingletonLookup.onNamedObject<MainLogic>(OBJ_NAME);
         instance = logic;
         logic.initialize();
         return logic;
@@ -70,15 +68,10 @@ public partial class MainLogic : Component
 
     private static MainLogic? liveInstance()
     {
-        var known = instance;
-        if (known == null) return null;
-        if (!known.IsAlive || known.Runtime.IsDisposed)
-        {
-            instance = null;
-            return null;
-        }
-        // Another runtime on screen for a while (a watched run) does not make this one's controller a stranger.
-        return known.Runtime == SceneRuntime.Current ? known : null;
+        // Gone with its scene or runtime: forgotten. Another runtime on screen for a while (a watched run) does not
+        // make this one's controller a stranger, so it is kept for when this runtime runs again.
+        if (instance == null || !instance.IsAlive || instance.Runtime.IsDisposed) instance = null;
+        return SingletonLookup.isCurrent(instance) ? instance : null;
     }
 
     /// <summary>Passes a command to this scene's command bus.</summary>
@@ -109,7 +102,7 @@ public partial class MainLogic : Component
 
     protected override void Awake()
     {
-        chineseVersion = false;
+        chineseVersion = Edition.Of(Runtime).chinese;
         if (initialized) return;
         instance = this;
         initialize();
