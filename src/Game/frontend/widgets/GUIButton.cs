@@ -186,8 +186,3 @@ public class GUIButton : ButtonBehaviour
         }
     }
 }
-
-/// <summary>Something that stands modally over a scene (a dialog, an ad panel): buttons inside it answer while it is on top.</summary>
-public interface IModalSurface
-{
-}
