@@ -39,6 +39,27 @@ internal static class SingletonLookup
     public static bool isCurrent(Component? instance) =>
         instance != null && instance.IsAlive && !instance.Runtime.IsDisposed && instance.Runtime == SceneRuntime.Current;
 
+    /// <summary>
+    /// The scene controller kept in <paramref name="instance"/>: the live one, else the one on the object named
+    /// <paramref name="name"/> (both made when missing), remembered and initialised.
+    /// </summary>
+    public static T controller<T>(ref T? instance, string name, Action<T> initialize) where T : Component, new()
+    {
+        var known = current(ref instance);
+        if (known != null) return known;
+        var made = onNamedObject<T>(name);
+        instance = made;
+        initialize(made);
+        return made;
+    }
+
+    /// <summary><paramref name="instance"/> while it is live in the current runtime; otherwise it is forgotten.</summary>
+    public static T? current<T>(ref T? instance) where T : Component
+    {
+        if (!isCurrent(instance)) instance = null;
+        return instance;
+    }
+
     /// <summary>The T on the object named <paramref name="name"/> in the current runtime; object and component are made when missing.</summary>
     public static T onNamedObject<T>(string name) where T : Component, new()
     {

@@ -106,15 +106,8 @@ public partial class TitleControl : Component
     /// The title's controller. When none is known yet it is found by name, or created, and initialised; a
     /// controller left over from a scene or runtime that is gone does not count.
     /// </summary>
-    public static TitleControl getInstance()
-    {
-        var known = liveInstance();
-        if (known != null) return known;
-        var control = SingletonLookup.onNamedObject<TitleControl>(OBJ_NAME);
-        instance = control;
-        control.initialize();
-        return control;
-    }
+    public static TitleControl getInstance() =>
+        SingletonLookup.controller(ref instance, OBJ_NAME, static c => c.initialize());
 
     /// <summary>The controller if the title scene is up, without creating one.</summary>
     public static TitleControl? findInstance() => liveInstance();
@@ -122,11 +115,7 @@ public partial class TitleControl : Component
     /// <summary>The title's event bus, or none when the title scene is not loaded.</summary>
     public static EventManager? Events => liveInstance()?.eventMngr;
 
-    private static TitleControl? liveInstance()
-    {
-        if (!SingletonLookup.isCurrent(instance)) instance = null;
-        return instance;
-    }
+    private static TitleControl? liveInstance() => SingletonLookup.current(ref instance);
 
     public void execute(Command command, object? args) => cmdMngr?.execute(command, args);
 
