@@ -53,11 +53,15 @@ internal static class SingletonLookup
         return made;
     }
 
-    /// <summary><paramref name="instance"/> while it is live in the current runtime; otherwise it is forgotten.</summary>
+    /// <summary>
+    /// <paramref name="instance"/> while it is live in the current runtime. One gone with its scene or runtime is
+    /// forgotten; one of another runtime on screen for a while (a watched run) is not a stranger, so it is kept for
+    /// when its runtime runs again.
+    /// </summary>
     public static T? current<T>(ref T? instance) where T : Component
     {
-        if (!isCurrent(instance)) instance = null;
-        return instance;
+        if (instance == null || !instance.IsAlive || instance.Runtime.IsDisposed) instance = null;
+        return isCurrent(instance) ? instance : null;
     }
 
     /// <summary>The T on the object named <paramref name="name"/> in the current runtime; object and component are made when missing.</summary>
