@@ -62,12 +62,18 @@ public static class Launcher
         RegisterScenes(runtime);
         if (!options.NoAnalytics && !scratch) GameServices.Of(runtime).analytics = new JsonLinesAnalyticsSink(dataFolder);
         if (!options.NoAds) GameServices.Of(runtime).ads = runtime.AddSystem(new LocalAds(runtime));
+        LocaleDetectBridge.language = options.Lang;
+        Edition.Of(runtime).chinese = ChineseEdition.decide(new TextAssets(), Engine.Ui.SystemFonts.CoversLanguage, LocaleDetectBridge.isChinese());
         using var records = RecordBook.Open(dataFolder);
         GameServices.Of(runtime).gameService = new LocalGameService(records, preferences);
         // Only a window has a player at it to see a browser open; the headless host never starts one.
         if (!options.Headless) GameServices.Of(runtime).links = new DesktopLinkOpener();
         DebugInfo.dataFolder = dataFolder;
         if (options.Mute) AudioSystem.Of(runtime).MasterVolume = 0f;
+        // A volume given on the command line is kept like one set in the game (a watched run keeps nothing).
+        if (options.MusicVolume is float music) preferences.SetFloat(AudioSettings.MUSIC_VOLUME, music);
+        if (options.SfxVolume is float sfx) preferences.SetFloat(AudioSettings.SFX_VOLUME, sfx);
+        AudioSettings.apply(runtime);
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
 
@@ -80,7 +86,7 @@ public static class Launcher
                 : ReplayRun.Windowed(runtime, replay, options, screenshot, closing, signals);
         return options.Headless
             ? RunHeadless(runtime, scene, options, closing, signals, recording)
-            : RunWindowed(runtime, scene, options, screenshot, closing, signals, recording);
+            : RunWindowed(runtime, scene, options, screenshot, closing, signals, recording, dataFolder);
     }
 
     /// <summary>Every scene the program can open: the game's and the engine's demo.</summary>
@@ -191,15 +197,26 @@ public static class Launcher
         return line + RunSummary.Describe(runtime);
     }
 
-    private static int RunWindowed(SceneRuntime runtime, int scene, Options options, string? screenshot, ClosingRun closing, StopSignals signals, RunRecording? recording)
+    private static int RunWindowed(SceneRuntime runtime, int scene, Options options, string? screenshot, ClosingRun closing,
+        StopSignals signals, RunRecording? recording, string dataFolder)
     {
         if (!WindowedHost.IsDisplayAvailable(out string reason))
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to run without one.");
+        // Screenshots and benchmarks size the window for themselves; a played game opens where it was left.
+        bool keepsPlace = screenshot is null && options.BenchFrames is null && options.Frames is null;
+        var window = keepsPlace
+            ? WindowSettings.Choose(runtime.Preferences, options)
+            : new WindowPlacement(options.Width, options.Height, null, null, options.WindowMode == WindowMode.Fullscreen);
         var host = new WindowedHost(runtime, new WindowedHostOptions
         {
             Title = ProgramNames.WindowTitle,
-            Width = options.Width,
-            Height = options.Height,
+            Width = window.Width,
+            Height = window.Height,
+            X = window.X,
+            Y = window.Y,
+            Fullscreen = window.Fullscreen,
+            ScreenshotFolder = Path.Combine(dataFolder, ProgramNames.ScreenshotFolder),
+            ScreenshotPrefix = ProgramNames.ScreenshotPrefix,
             Frames = options.BenchFrames ?? options.Frames,
             Benchmark = options.BenchFrames is not null,
             ScreenshotPath = screenshot,
@@ -219,6 +236,7 @@ public static class Launcher
         {
             throw new LaunchException($"Cannot save the screenshot: {e.Message} Choose another file with --screenshot FILE.png.", e);
         }
+        if (keepsPlace) WindowSettings.Keep(runtime.Preferences, host.Placement);
         closing.Close(signals.Received);
         if (recording?.Describe() is { Length: > 0 } recorded) Console.WriteLine(recorded.TrimStart(';', ' ') + RunSummary.Describe(recording.Saved));
         if (host.ScreenshotWritten is not null) Console.WriteLine($"screenshot saved to {host.ScreenshotWritten}");

@@ -33,7 +33,14 @@ public sealed class Options
     public bool NoAds { get; private set; }
     public bool Tutorial { get; private set; }
     public bool Progress { get; private set; }
+    public string? Lang { get; private set; }
     public string? Record { get; private set; }
+    public bool SizeGiven { get; private set; }
+    public WindowMode WindowMode { get; private set; }
+
+    /// <summary>The volumes given on the command line, 0 to 1.</summary>
+    public float? MusicVolume { get; private set; }
+    public float? SfxVolume { get; private set; }
     public string? Replay { get; private set; }
 
     /// <summary>Only watching: what is played changes nothing the player keeps.</summary>
@@ -51,11 +58,16 @@ public sealed class Options
           --noise MS          timing noise of the bot, +-MS milliseconds (default 0)
           --seed N            seed of the random source; the same seed and inputs give the same run
           --mute              no music and no sound effects
+          --lang zh|en        the Chinese or the English edition (default: zh when LC_ALL or LANG begins with zh)
           --tutorial          give the lessons of a first game again (run, slide, jump)
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
-          --width W           window width in pixels (default 1280)
-          --height H          window height in pixels (default 720)
+          --width W           window width in pixels (default: as it was left, else 1280)
+          --height H          window height in pixels (default: as it was left, else 720)
+          --windowed          open in a window, whatever was kept
+          --fullscreen        open in borderless fullscreen (F11 or Alt+Enter switches while playing)
+          --music-volume N    music volume, 0 to 100 (kept in the settings; the music switch still mutes)
+          --sfx-volume N      sound effects volume, 0 to 100 (kept in the settings)
           --data-dir DIR      folder for settings, the log, best.replay and screenshots
                               (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky); --autoplay
                               without it plays on a scratch copy of the settings and keeps nothing
@@ -94,7 +106,8 @@ public sealed class Options
 
           --help, -h          show this text
 
-        F3 shows the frame figures over any scene.
+        F3 shows the frame figures over any scene; F11 or Alt+Enter switches fullscreen; F12 saves a
+        screenshot into the screenshots folder of the data folder.
 
         Controls: hold the mouse button (or Space) to run, let go to slide, swipe up (or Up / W) to jump,
         Escape goes back or pauses. Drop game: hold and let go to leap. Fish game: click or Space to jump,
@@ -102,6 +115,13 @@ public sealed class Options
         Exit codes: 0 done, 1 the game failed (the message says why; details in the log), 2 a bad command line.
         """;
 
+
+    private static string Language(string arg, string value) => value.ToLowerInvariant() switch
+    {
+        "zh" => "zh",
+        "en" => "en",
+        _ => throw new OptionsException($"{arg} takes zh or en, not '{value}'."),
+    };
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -139,8 +159,12 @@ public sealed class Options
                 case "--bench-physics": o.BenchPhysics = true; break;
                 case "--bench-frames": o.BenchFrames = PositiveInt(arg, Value()); break;
                 case "--export-sounds": o.ExportSounds = Path(arg, Value(), "a folder", "/tmp/sardine-sounds"); break;
-                case "--width": o.Width = PositiveInt(arg, Value()); break;
-                case "--height": o.Height = PositiveInt(arg, Value()); break;
+                case "--width": o.Width = PositiveInt(arg, Value()); o.SizeGiven = true; break;
+                case "--height": o.Height = PositiveInt(arg, Value()); o.SizeGiven = true; break;
+                case "--windowed": o.WindowMode = Mode(o.WindowMode, WindowMode.Windowed); break;
+                case "--fullscreen": o.WindowMode = Mode(o.WindowMode, WindowMode.Fullscreen); break;
+                case "--music-volume": o.MusicVolume = Percent(arg, Value()); break;
+                case "--sfx-volume": o.SfxVolume = Percent(arg, Value()); break;
                 case "--mute": o.Mute = true; break;
                 case "--tutorial": o.Tutorial = true; break;
                 case "--verbose": o.Verbose = true; break;
@@ -149,6 +173,7 @@ public sealed class Options
                 case "--no-analytics": o.NoAnalytics = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--progress": o.Progress = true; break;
+                case "--lang": o.Lang = Language(arg, Value()); break;
                 case "--record": o.Record = Path(arg, Value(), "a file", "/tmp/run.replay"); break;
                 case "--replay": o.Replay = Path(arg, Value(), "a replay file", "best.replay"); break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
@@ -185,6 +210,17 @@ public sealed class Options
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || System.IO.Path.GetFileName(path) == ".png")
             throw new OptionsException($"{name} saves PNG pictures: give a file name ending in .png, not '{text}'.");
         return path;
+    }
+
+    private static WindowMode Mode(WindowMode before, WindowMode asked) =>
+        before == WindowMode.Kept || before == asked
+            ? asked
+            : throw new OptionsException("--windowed and --fullscreen ask for opposite things; give one of them.");
+
+    private static float Percent(string name, string text)
+    {
+        int v = Int(name, text);
+        return v is >= 0 and <= 100 ? v / 100f : throw new OptionsException($"{name} expects a volume from 0 to 100, not '{text}'.");
     }
 
     private static int Int(string name, string text) =>

@@ -12,4 +12,9 @@ public static class ProgramNames
     public const string LogFile = "sardine-sky.log";
 
     public const string WindowTitle = "Sardine Sky";
+
+    /// <summary>The folder in the data folder where F12 saves its pictures, and how their names begin.</summary>
+    public const string ScreenshotFolder = "screenshots";
+
+    public const string ScreenshotPrefix = "sardine-sky";
 }

@@ -20,6 +20,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--replay", "a.replay", "--record", "b.replay" }, "--replay plays a recorded run as it was")]
     [InlineData(new[] { "--replay", "a.replay", "--scene", "title" }, "--replay plays a run of the game scene")]
     [InlineData(new[] { "--record", "a.replay", "--fuzz", "5" }, "--record keeps a run")]
+    [InlineData(new[] { "--lang", "fr" }, "--lang takes zh or en, not 'fr'")]
     public void ValuesThatCannotBeUsedAreRefusedAsABadCommandLine(string[] args, string message)
     {
         var error = Assert.Throws<OptionsException>(() => Options.Parse(args));

@@ -140,7 +140,7 @@ public sealed class AudioSource : Scenes.Component
         _voice = null;
     }
 
-    private float EffectiveVolume => Mute ? 0f : _volume * System.MasterVolume;
+    private float EffectiveVolume => Mute ? 0f : _volume * System.EffectsGain;
 
     private void StartVoice()
     {

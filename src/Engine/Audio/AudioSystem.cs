@@ -45,6 +45,53 @@ public sealed class AudioSystem : ISceneSystem
         }
     }
 
+    /// <summary>The music's share of the volume, 0 to 1 (a player's setting).</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Unit(value);
+            Music.RefreshVolume();
+        }
+    }
+
+    /// <summary>The sound effects' share of the volume, 0 to 1 (a player's setting).</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Unit(value);
+            foreach (var s in _sources) s.RefreshVolume();
+        }
+    }
+
+    /// <summary>Lowers the music for a while (the window lost focus, say): 1 is full, 0 silent.</summary>
+    public float MusicDuck
+    {
+        get => _musicDuck;
+        set
+        {
+            float v = Unit(value);
+            if (v == _musicDuck) return;
+            _musicDuck = v;
+            Music.RefreshVolume();
+        }
+    }
+
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+    private float _musicDuck = 1f;
+
+    /// <summary>What the music plays at on top of its own volume.</summary>
+    internal float MusicGain => _masterVolume * _musicVolume * _musicDuck;
+
+    /// <summary>What the effects play at on top of their own volume.</summary>
+    internal float EffectsGain => _masterVolume * _effectsVolume;
+
+    private static float Unit(float value) => Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+
     /// <summary>Changes with every new backend so voices made for the old one are replaced.</summary>
     internal int Generation { get; private set; }
 
@@ -75,7 +122,7 @@ public sealed class AudioSystem : ISceneSystem
         if (!_backend.IsAvailable) return;
         var voice = _oneShots[_nextOneShot] ??= _backend.CreateVoice();
         _nextOneShot = (_nextOneShot + 1) % OneShotVoices;
-        Guard(() => voice.Play(clip, volume * _masterVolume, 1f));
+        Guard(() => voice.Play(clip, volume * EffectsGain, 1f));
     }
 
     void ISceneSystem.LateFrame()

@@ -101,7 +101,7 @@ public sealed class MusicPlayer
         bool loop = Loop;
         AudioSystem.Guard(() =>
         {
-            stream.SetVolume(_volume * _system.MasterVolume);
+            stream.SetVolume(_volume * _system.MusicGain);
             stream.Play(clip, frame, loop);
         });
         ApplyLoopRange();
@@ -148,7 +148,7 @@ public sealed class MusicPlayer
 
     internal void RefreshVolume()
     {
-        if (_stream is not null) AudioSystem.Guard(() => _stream.SetVolume(_volume * _system.MasterVolume));
+        if (_stream is not null) AudioSystem.Guard(() => _stream.SetVolume(_volume * _system.MusicGain));
     }
 
     internal void ReleaseStream()

@@ -166,6 +166,7 @@ public sealed partial class WindowedHost
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 240);
+        PlaceWindow();
     }
 
     private void Loop(SceneRenderer scene, UiRenderer ui, FontSet fonts)
@@ -181,6 +182,7 @@ public sealed partial class WindowedHost
             if (previousStart != 0) RecordFrameTime(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
             previousStart = start;
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+            DesktopFrame();
 
             if (Options.SizeScreenFromWindow) Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             float delta = fixedDelta ?? Raylib.GetFrameTime();
@@ -197,7 +199,9 @@ public sealed partial class WindowedHost
             ui.Draw(Runtime);
             LastDrawCalls = scene.DrawCalls;
             FramesRun++;
+            SaveAskedScreenshot();
             _overlay.Draw();
+            DrawNotice();
             if (Options.ScreenshotPath is { } path && frames is not null && FramesRun == frames) Capture(path);
             Raylib.EndDrawing();
             long end = Stopwatch.GetTimestamp();

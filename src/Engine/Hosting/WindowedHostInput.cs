@@ -12,6 +12,16 @@ internal sealed class WindowedHostInput : IInputSource
 {
     private static readonly (KeyboardKey raylib, Key key)[] Keys = BuildKeys();
     private Vector2 _last = new(float.NaN);
+    private long _actedFrame = -1;
+
+    /// <summary>The host's frame; the window keys act once in it however often the sources are read.</summary>
+    public long Frame { get; set; }
+
+    /// <summary>F11 or Alt+Enter: the window's own keys, never the game's.</summary>
+    public Action? ToggleFullscreen { get; set; }
+
+    /// <summary>F12.</summary>
+    public Action? SaveScreenshot { get; set; }
 
     public void Poll(InputEvents events)
     {
@@ -68,13 +78,33 @@ internal sealed class WindowedHostInput : IInputSource
             int i = IndexOf((KeyboardKey)code);
             if (i >= 0) _pressedNow[i] = true;
         }
+        // Alt+Enter switches fullscreen; it must not also press the game's Enter.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool act = _actedFrame != Frame;
         for (int i = 0; i < Keys.Length; i++)
         {
             var (rk, k) = Keys[i];
             bool pressed = _pressedNow[i] || Raylib.IsKeyPressed(rk);
+            if (pressed && act && WindowKey(k, alt)) continue;
+            if (alt && k == Key.Enter) continue;
             if (pressed) events.KeyPressed(k);
             if (Raylib.IsKeyReleased(rk) || (pressed && !Raylib.IsKeyDown(rk))) events.KeyReleased(k);
         }
+    }
+
+    private bool WindowKey(Key k, bool alt)
+    {
+        Action? action = k switch
+        {
+            Key.F11 => ToggleFullscreen,
+            Key.Enter when alt => ToggleFullscreen,
+            Key.F12 => SaveScreenshot,
+            _ => null,
+        };
+        if (action is null) return false;
+        _actedFrame = Frame;
+        action();
+        return k == Key.Enter;
     }
 
     private readonly bool[] _pressedNow = new bool[Keys.Length];

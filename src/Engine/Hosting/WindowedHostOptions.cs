@@ -9,6 +9,19 @@ public sealed record WindowedHostOptions
     public bool VSync { get; init; } = true;
     public bool Resizable { get; init; } = true;
 
+    /// <summary>Where the window opens; null lets the desktop choose. A place on no monitor is ignored.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
+
+    /// <summary>Opens in borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where F12 saves its screenshots; null keeps none.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>The start of a screenshot's file name, before its date.</summary>
+    public string ScreenshotPrefix { get; init; } = "screenshot";
+
     /// <summary>Opens the window hidden (still rendering), for screenshots on a machine someone is using.</summary>
     public bool Hidden { get; init; }
 
@@ -42,7 +55,7 @@ public sealed record WindowedHostOptions
     /// </summary>
     public Action<float>? Advance { get; init; }
 
-    /// <summary>Tells the runtime the window's size every frame; off, the runtime keeps the size it is given (a replay's).</summary>
+    /// <summary>Tells the runtime the window's size and focus every frame; off, the runtime keeps what it is given (a replay's).</summary>
     public bool SizeScreenFromWindow { get; init; } = true;
 
     /// <summary>Opens the audio device (off gives silence, as with no device).</summary>

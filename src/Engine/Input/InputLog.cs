@@ -20,8 +20,8 @@ public sealed class InputLog
 
     public IReadOnlyList<LoggedFrame> Frames => _frames;
 
-    public void Add(float delta, int width, int height, InputFrame? input) =>
-        _frames.Add(new LoggedFrame(delta, width, height, input is null || input.IsEmpty ? null : input));
+    public void Add(float delta, int width, int height, InputFrame? input, bool focused = true) =>
+        _frames.Add(new LoggedFrame(delta, width, height, input is null || input.IsEmpty ? null : input, focused));
 
     /// <summary>Keeps only the first <paramref name="count"/> frames.</summary>
     public void Truncate(int count)
@@ -32,7 +32,7 @@ public sealed class InputLog
     // ---- the compact form --------------------------------------------------------------------
 
     [Flags]
-    private enum FrameBits : byte { NewDelta = 1, NewSize = 2, HasInput = 4 }
+    private enum FrameBits : byte { NewDelta = 1, NewSize = 2, HasInput = 4, FocusChanged = 8 }
 
     [Flags]
     private enum InputBits : byte { Downs = 1, Ups = 2, Position = 4, Scroll = 8, Disabled = 16, KeysDown = 32, KeysUp = 64 }
@@ -42,9 +42,11 @@ public sealed class InputLog
         w.Write7BitEncodedInt(_frames.Count);
         float delta = float.NaN;
         int width = -1, height = -1;
+        bool focused = true;
         foreach (var f in _frames)
         {
             var bits = (FrameBits)0;
+            if (f.Focused != focused) bits |= FrameBits.FocusChanged;
             if (BitConverter.SingleToInt32Bits(f.Delta) != BitConverter.SingleToInt32Bits(delta)) bits |= FrameBits.NewDelta;
             if (f.Width != width || f.Height != height) bits |= FrameBits.NewSize;
             if (f.Input is not null) bits |= FrameBits.HasInput;
@@ -56,7 +58,7 @@ public sealed class InputLog
                 w.Write7BitEncodedInt(f.Height);
             }
             if (f.Input is { } input) WriteInput(w, input);
-            (delta, width, height) = (f.Delta, f.Width, f.Height);
+            (delta, width, height, focused) = (f.Delta, f.Width, f.Height, f.Focused);
         }
     }
 
@@ -69,10 +71,12 @@ public sealed class InputLog
         float delta = 0f;
         int width = 0, height = 0;
         bool sized = false;
+        bool focused = true;
         for (int i = 0; i < count; i++)
         {
             var bits = (FrameBits)r.ReadByte();
-            if ((byte)bits > 7) throw new InvalidDataException($"frame {i} has unknown flags");
+            if ((bits & FrameBits.FocusChanged) != 0) focused = !focused;
+            if ((byte)bits > 15) throw new InvalidDataException($"frame {i} has unknown flags");
             if ((bits & FrameBits.NewDelta) != 0) delta = r.ReadSingle();
             else if (i == 0) throw new InvalidDataException("the first frame has no length");
             if ((bits & FrameBits.NewSize) != 0)
@@ -83,7 +87,7 @@ public sealed class InputLog
             }
             if (!sized || width < 1 || height < 1) throw new InvalidDataException($"frame {i} has no screen size");
             InputFrame? input = (bits & FrameBits.HasInput) != 0 ? ReadInput(r) : null;
-            log._frames.Add(new LoggedFrame(delta, width, height, input));
+            log._frames.Add(new LoggedFrame(delta, width, height, input, focused));
         }
         return log;
     }

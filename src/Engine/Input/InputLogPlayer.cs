@@ -23,6 +23,7 @@ public sealed class InputLogPlayer(SceneRuntime runtime, InputLog log, int endFr
         if (Done) return;
         var frame = log[Position];
         runtime.Screen.SetSize(frame.Width, frame.Height);
+        runtime.Screen.SetFocused(frame.Focused);
         runtime.Input.Playback = frame.Input ?? Nothing;
         runtime.Tick(frame.Delta);
         Position++;

@@ -216,7 +216,7 @@ public sealed class SceneRuntime : IDisposable
     {
         _current = this;
         Input.BeginFrame();
-        _recording?.Add(realDelta, Screen.Width, Screen.Height, Input.LastFrame);
+        _recording?.Add(realDelta, Screen.Width, Screen.Height, Input.LastFrame, Screen.Focused);
         int steps = Clock.BeginFrame(realDelta);
         RunStarts();
         for (int i = 0; i < steps; i++) FixedStep();

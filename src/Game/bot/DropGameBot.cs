@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Input;
-using Engine.Randomness;
 using Engine.Scenes;
 using Engine.Ui;
 
@@ -10,14 +8,11 @@ namespace Vindle;
 /// Plays the drop game through the same press and release a player makes. For each leap it forecasts the
 /// flight (the leap's direction, gravity, the rise to the other platform) to find the force that lands the cat
 /// in the box, or on the nearest piece when there is none, then holds until the charge has reached it. A timing
-/// error can be added. After <see cref="landingGoal"/> landings it lets go at once so the run ends; it declines
-/// the continue, and in a window it starts a new run from the results.
+/// error can be added, drawn per leap uniformly in [-timingNoise, +timingNoise]. After <see cref="landingGoal"/>
+/// landings it lets go at once so the run ends; it declines the continue, and in a window it starts a new run from the results.
 /// </summary>
-public class DropGameBot : Component
+public class DropGameBot : MiniGameBot
 {
-    /// <summary>Largest timing error in seconds, drawn per leap uniformly in [-noise, +noise].</summary>
-    public float timingNoise;
-
     /// <summary>Landings before the bot stops aiming; 0 plays on until it misses.</summary>
     public int landingGoal = 40;
 
@@ -30,8 +25,6 @@ public class DropGameBot : Component
     /// <summary>Where the bot presses: the middle of the play field, clear of every display.</summary>
     public static readonly Vector2 PressPoint = new(640f, 330f);
 
-    private readonly ScriptedInput finger = new();
-    private RandomSource noise = null!;
     private KittyDropManager? manager;
     private float targetForce = -1f;
     private float readySince = -1f;
@@ -41,29 +34,14 @@ public class DropGameBot : Component
     /// <summary>Leaps made, for reports.</summary>
     public int Leaps { get; private set; }
 
-    public static void enable(SceneRuntime runtime, float noise = 0f)
-    {
-        runtime.SceneLoaded += index =>
-        {
-            if (index == DropGameSceneBuilder.BUILD_INDEX) attach(runtime, noise);
-        };
-        if (runtime.CurrentSceneIndex == DropGameSceneBuilder.BUILD_INDEX) attach(runtime, noise);
-    }
+    private const string OBJECT_NAME = "DropAutoplay";
 
-    public static DropGameBot attach(SceneRuntime runtime, float noise = 0f)
-    {
-        var bot = runtime.CreateObject("DropAutoplay").AddComponent<DropGameBot>();
-        bot.timingNoise = noise;
-        return bot;
-    }
+    public DropGameBot() : base(0x0D40) { }
 
-    protected override void Awake()
-    {
-        Runtime.Input.AddSource(finger);
-        noise = new RandomSource(Runtime.Random.Seed ^ 0x0D40);
-    }
+    public static void enable(SceneRuntime runtime, float noise = 0f) =>
+        joinScene<DropGameBot>(runtime, DropGameSceneBuilder.BUILD_INDEX, OBJECT_NAME, noise);
 
-    protected override void OnDestroy() => Runtime.Input.RemoveSource(finger);
+    public static DropGameBot attach(SceneRuntime runtime, float noise = 0f) => attachTo<DropGameBot>(runtime, OBJECT_NAME, noise);
 
     protected override void Update()
     {
@@ -178,10 +156,5 @@ public class DropGameBot : Component
         var at = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
         finger.Press(at);
         finger.Release(at);
-    }
-
-    private void lift()
-    {
-        if (finger.PointerHeld) finger.Release();
     }
 }

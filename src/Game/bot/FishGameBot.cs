@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Input;
-using Engine.Randomness;
 using Engine.Scenes;
 using Engine.Ui;
 
@@ -9,48 +7,29 @@ namespace Vindle;
 /// <summary>
 /// Plays the fish game as a player would: it taps when the slider's marker is near the middle, holds the
 /// pointer over the nearest fish ahead on the way up, over the ×3 box on the way down, and collects at the end.
+/// With a timing error the tap comes late by up to timingNoise seconds, never early.
 /// </summary>
-public class FishGameBot : Component
+public class FishGameBot : MiniGameBot
 {
-    /// <summary>Largest timing error of the tap in seconds.</summary>
-    public float timingNoise;
-
     /// <summary>How close to the middle the marker must be for the tap (slider units).</summary>
     public float aim = 0.03f;
 
     /// <summary>Seconds the bot looks at the end display before collecting.</summary>
     public float collectAfter = 1.5f;
 
-    private readonly ScriptedInput finger = new();
-    private RandomSource noise = null!;
     private MiniGameManager? manager;
     private float tapAt = -1f;
     private float endSince = -1f;
     private bool collected;
 
-    public static void enable(SceneRuntime runtime, float noise = 0f)
-    {
-        runtime.SceneLoaded += index =>
-        {
-            if (index == FishGameSceneBuilder.BUILD_INDEX) attach(runtime, noise);
-        };
-        if (runtime.CurrentSceneIndex == FishGameSceneBuilder.BUILD_INDEX) attach(runtime, noise);
-    }
+    private const string OBJECT_NAME = "FishAutoplay";
 
-    public static FishGameBot attach(SceneRuntime runtime, float noise = 0f)
-    {
-        var bot = runtime.CreateObject("FishAutoplay").AddComponent<FishGameBot>();
-        bot.timingNoise = noise;
-        return bot;
-    }
+    public FishGameBot() : base(0xF15) { }
 
-    protected override void Awake()
-    {
-        Runtime.Input.AddSource(finger);
-        noise = new RandomSource(Runtime.Random.Seed ^ 0xF15);
-    }
+    public static void enable(SceneRuntime runtime, float noise = 0f) =>
+        joinScene<FishGameBot>(runtime, FishGameSceneBuilder.BUILD_INDEX, OBJECT_NAME, noise);
 
-    protected override void OnDestroy() => Runtime.Input.RemoveSource(finger);
+    public static FishGameBot attach(SceneRuntime runtime, float noise = 0f) => attachTo<FishGameBot>(runtime, OBJECT_NAME, noise);
 
     protected override void Update()
     {
@@ -135,10 +114,5 @@ public class FishGameBot : Component
         if (Time.Time - endSince < collectAfter) return;
         collected = true;
         m.Reset();
-    }
-
-    private void lift()
-    {
-        if (finger.PointerHeld) finger.Release();
     }
 }

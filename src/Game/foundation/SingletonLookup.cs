@@ -3,7 +3,8 @@ using Engine.Scenes;
 namespace Vindle;
 
 /// <summary>
-/// The find-or-create step the two singleton bases share.
+/// The find-or-create steps the singletons of the game share: the two singleton bases, and the scene
+/// controllers that live on an object of a fixed name.
 /// </summary>
 internal static class SingletonLookup
 {
@@ -29,5 +30,20 @@ internal static class SingletonLookup
             return found;
         var holder = runtime.CreateObject(typeof(T).Name);
         return holder.AddComponent<T>();
+    }
+
+    /// <summary>
+    /// A live instance of the current runtime. Stricter than <see cref="isLive"/>: a scene controller belongs to
+    /// its scene, so with no runtime running, or a disposed one, there is none.
+    /// </summary>
+    public static bool isCurrent(Component? instance) =>
+        instance != null && instance.IsAlive && !instance.Runtime.IsDisposed && instance.Runtime == SceneRuntime.Current;
+
+    /// <summary>The T on the object named <paramref name="name"/> in the current runtime; object and component are made when missing.</summary>
+    public static T onNamedObject<T>(string name) where T : Component, new()
+    {
+        var runtime = SceneRuntime.Current ?? throw new InvalidOperationException("No scene runtime is running.");
+        var obj = runtime.FindObject(name) ?? runtime.CreateObject(name);
+        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
     }
 }

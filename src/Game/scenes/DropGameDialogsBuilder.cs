@@ -17,11 +17,7 @@ public static class DropGameDialogsBuilder
     public static KittyDropConfirmDlg build(SceneRuntime runtime, KittyDropManager m)
     {
         var root = runtime.CreateObject("DropDialogs");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
-        canvas.SortOrder = 10;
+        UiLook.canvasOn(root, 10);
         var gui = root.AddComponent<KittyDropGUI>();
         var noSardines = notEnough(runtime, root.Transform, m, gui);
         gui.insufficientSardineDialog = noSardines;

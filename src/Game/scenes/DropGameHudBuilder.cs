@@ -27,10 +27,7 @@ public static class DropGameHudBuilder
     public static Canvas build(SceneRuntime runtime, KittyDropManager m)
     {
         var root = runtime.CreateObject("DropCanvas");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
+        var canvas = UiLook.canvasOn(root);
         var tr = root.Transform;
 
         var touch = runtime.CreateObject("TouchArea", tr).AddComponent<RectTransform>();

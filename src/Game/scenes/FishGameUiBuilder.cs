@@ -16,10 +16,7 @@ public static class FishGameUiBuilder
     public static void build(SceneRuntime runtime, MiniGameManager m)
     {
         var root = runtime.CreateObject("FishCanvas");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
+        UiLook.canvasOn(root);
         var tr = root.Transform;
         var white = Color.White;
         var pill = DropGameHudBuilder.Pill;

@@ -65,6 +65,7 @@ public static class GameSceneBuilder
 
         var input = runtime.CreateObject("TestDriver");
         var driver = input.AddComponent<TestDriver>();
+        input.AddComponent<FocusPause>();
         driver.buttonHitTest = (point, mask) => hitButton(runtime, point, mask);
         GameMenusBuilder.build(runtime, logic, ui.canvas.Transform, driver);
         _ = kitty;

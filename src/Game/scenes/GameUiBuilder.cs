@@ -21,10 +21,7 @@ public static class GameUiBuilder
     public static Parts build(SceneRuntime runtime)
     {
         var root = runtime.CreateObject("Canvas");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
+        var canvas = UiLook.canvasOn(root);
 
         var score = buildScore(runtime, root.Transform);
         var combo = buildCombo(runtime, root.Transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Ui;
 
 namespace Vindle;
@@ -19,20 +20,8 @@ public static class TitlePanelsBuilder
     /// <summary>The page the credits' last page links to; a setting of the build.</summary>
     public const string MAKERS_PAGE = "https://sardinesky.example.org/";
 
-    public static readonly string[] TipTexts =
-    {
-        "Hold to run: the longer you hold, the faster the cat goes. Let go in time to slide into the box.",
-        "Swipe up to jump. Jump boxes must be jumped into; winged boxes hop, so time your landing.",
-        "Eat the fruit on course after course to build a combo: it multiplies the points of what follows.",
-        "Somersaults score too. Sardines buy cats and hats; puzzle pieces fill the pictures of their cats.",
-    };
-
-    public static readonly string[] CreditPages =
-    {
-        "Sardine Sky\n\nDesign, code, art and sound\nby the Sardine Sky team",
-        "Every picture and every sound\nis made by the game's own code\nas it starts.",
-        "Thank you for playing!\nCats love cake.",
-    };
+    public static string[] TipTexts => TitlePages.Tips;
+    public static string[] CreditPages => TitlePages.Credits;
 
     public static TitleUiBuilder.Parts build(SceneRuntime runtime, TitleControl control, TitleUiBuilder.Parts parts, Transform titleCanvas)
     {
@@ -41,6 +30,7 @@ public static class TitlePanelsBuilder
         listenerObj.SetActive(false);
         var listener = listenerObj.AddComponent<TitleUIListener>();
         listener.startBtn = parts.startButton;
+        listener.replaceForChinese = () => replaceTexts(runtime);
 
         var settings = settingsPanel(runtime, canvas, listener);
         var tips = tipsPanel(runtime, canvas, listener);
@@ -65,6 +55,25 @@ public static class TitlePanelsBuilder
         control.escapeBlockers = control.escapeBlockers.Concat(new[] { settings, tips, credits }).Concat(collections.panels).ToArray();
         listenerObj.SetActive(true);
         return parts with { titleGroups = parts.titleGroups.Append(menu).ToArray() };
+    }
+
+    /// <summary>The Chinese edition's words on every title text that shows one of the listed texts, and its pictures.</summary>
+    private static void replaceTexts(SceneRuntime runtime)
+    {
+        var all = new List<Text>();
+        runtime.FindComponents(all, includeInactive: true);
+        var replacer = new TextReplacerCN();
+        foreach (var original in TitleTranslations.Listed) replacer.textList.Add(all.Where(t => t.Content == original).ToArray());
+        foreach (var original in TitleTranslations.Legacy) replacer.legacyTextList.Add(all.Where(t => t.Content == original).ToArray());
+        try
+        {
+            replacer.replaceText(new TextAssets(), TitleTranslations.Listed.Concat(TitleTranslations.Legacy).ToArray());
+        }
+        catch (CatalogueException e)
+        {
+            Engine.Diagnostics.Log.Error($"language: {e.Message}; the title keeps its English texts");
+        }
+        new ImageReplacerCN().replaceImage();
     }
 
     // ---- the menu column -----------------------------------------------------------------------

@@ -45,6 +45,7 @@ public static class TitleSceneBuilder
         // The first two cats are there from the start and have no picture of their own.
         control.catUnlockImages = index => index > 1 ? CatPortrait.Texture(index) : null;
         attachSounds(runtime, control);
+        control.localeIsChinese = () => Edition.Of(runtime).chinese;
         configure?.Invoke(control);
         controlObj.SetActive(true);
 

@@ -24,11 +24,7 @@ public static class TitleUiBuilder
     public static Transform buildCanvas(SceneRuntime runtime, string name = "TitleCanvas", int sortOrder = 0)
     {
         var root = runtime.CreateObject(name);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
-        canvas.SortOrder = sortOrder;
+        UiLook.canvasOn(root, sortOrder);
         return root.Transform;
     }
 

@@ -10,15 +10,8 @@ public static class UiParts
 {
     public static readonly Color Outline = new(0.2f, 0.15f, 0.3f);
 
-    public static RectTransform element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.Anchor = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static RectTransform element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiLook.element(runtime, name, parent, anchor, position, size);
 
     public static Text text(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize, Color color, string content)

@@ -7,15 +7,6 @@ namespace Game.Tests.Title;
 /// <summary>The accessory view: in and out through the view transition, paging, wearing, cancelling, and the back key.</summary>
 public class AccessoryViewTests
 {
-    private static TitleSceneFixture ready(MemoryPreferenceStore? s = null)
-    {
-        s ??= new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
-        var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
-        return f;
-    }
-
     private static void enter(TitleSceneFixture f)
     {
         f.Control.execute(Command.TransitToAccessoryConfig, null);
@@ -35,7 +26,7 @@ public class AccessoryViewTests
         var s = new MemoryPreferenceStore();
         int owned = AccessoryPurchases.accessoryIds[2];
         s.SetInt(PrefKeys.accessoryEnabled(owned), 1);
-        using var f = ready(s);
+        using var f = TitleSceneFixture.Playable(s);
         enter(f);
         for (int i = 0; i < owned; i++) f.Control.execute(Command.NextKitty, null);
         Assert.Equal(owned, f.Control.CurrentAccessory);
@@ -54,7 +45,7 @@ public class AccessoryViewTests
     {
         var s = new MemoryPreferenceStore();
         s.SetInt(PrefKeys.hatAccessory(0), 0);
-        using var f = ready(s);
+        using var f = TitleSceneFixture.Playable(s);
         enter(f);
         for (int i = 0; i < 3; i++) f.Control.execute(Command.NextKitty, null);
         Assert.Equal(3, f.Control.CurrentAccessory);
@@ -71,7 +62,7 @@ public class AccessoryViewTests
     {
         var s = new MemoryPreferenceStore();
         s.SetInt(PrefKeys.SARDINE, 5000);
-        using var f = ready(s);
+        using var f = TitleSceneFixture.Playable(s);
         enter(f);
         int id = AccessoryPurchases.accessoryIds[0];
         for (int i = 0; i < id; i++) f.Control.execute(Command.NextKitty, null);
@@ -93,7 +84,7 @@ public class AccessoryViewTests
     [Fact]
     public void An_accessory_only_an_achievement_pays_tells_which()
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         var cache = AccessoryCache.Instance;
         int id = cache.Entries.First(e => e.locked && Array.IndexOf(AccessoryPurchases.accessoryIds, e.id) < 0).id;
         enter(f);
@@ -113,7 +104,7 @@ public class AccessoryViewTests
     {
         var s = new MemoryPreferenceStore();
         s.SetInt(PrefKeys.SARDINE, 5000);
-        using var f = ready(s);
+        using var f = TitleSceneFixture.Playable(s);
         enter(f);
         f.Control.execute(Command.PurchaseAccessory, AccessoryPurchases.accessoryIds[0]);
         Assert.True(f.Control.spendSardineConfirm!.InModal);
@@ -128,7 +119,7 @@ public class AccessoryViewTests
     [Fact]
     public void Switching_cats_and_the_back_key_wait_for_the_view_transition()
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         f.Control.execute(Command.TransitToAccessoryConfig, null);
         f.Frames(2);
         f.Control.execute(Command.NextKitty, null);

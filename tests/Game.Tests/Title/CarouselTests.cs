@@ -8,19 +8,10 @@ namespace Game.Tests.Title;
 /// <summary>The cat carousel: its moves, the wrap-around, the ignored second press, and the panel's texts.</summary>
 public class CarouselTests
 {
-    private static TitleSceneFixture ready(MemoryPreferenceStore? s = null)
-    {
-        s ??= new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
-        var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
-        return f;
-    }
-
     [Fact]
     public void Three_switches_forward_alternate_the_incoming_model_and_end_at_the_centre()
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         var carousel = f.Control.kittySwitch!;
         var incoming = new List<KittyVisual>();
         for (int i = 0; i < 3; i++)
@@ -41,7 +32,7 @@ public class CarouselTests
     [Fact]
     public void A_second_press_during_a_switch_is_ignored()
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         f.Record(EventName.SwitchKittyBegin, EventName.SwitchKittyEnd);
         f.Control.execute(Command.NextKitty, null);
         f.Frames(3);
@@ -55,7 +46,7 @@ public class CarouselTests
     [Fact]
     public void Back_from_the_first_cat_shows_the_last_and_the_switch_takes_its_move_time()
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         f.Control.execute(Command.PrevKitty, null);
         Assert.Equal(f.Control.MaxKittyNum - 1, f.Control.CurrentKitty);
         // 0.5 s at 60 frames a second: still moving a few frames before, done right after.
@@ -73,7 +64,7 @@ public class CarouselTests
     [InlineData(Key.A, -1)]
     public void Keys_move_the_carousel(Key key, int step)
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         f.Key(key);
         f.UntilSwitched();
         int n = f.Control.MaxKittyNum;
@@ -85,7 +76,7 @@ public class CarouselTests
     [InlineData(1f, -1)]
     public void The_mouse_wheel_moves_the_carousel(float notches, int step)
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         f.Input.Scroll(notches);
         f.Frames(2);
         f.UntilSwitched();
@@ -96,7 +87,7 @@ public class CarouselTests
     [Fact]
     public void A_locked_cat_shows_what_unlocks_it_and_its_price_and_an_unlocked_one_the_play_button()
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         var panel = f.Runtime.FindComponent<KittyCondition>()!;
         Assert.True(panel.unlockedGroup!.ActiveSelf);
         Assert.False(panel.lockedGroup!.ActiveSelf);
@@ -119,7 +110,7 @@ public class CarouselTests
     {
         var s = new MemoryPreferenceStore();
         s.SetInt(PrefKeys.SELECTED_KITTY, 11);
-        using var f = ready(s);
+        using var f = TitleSceneFixture.Playable(s);
         var panel = f.Runtime.FindComponent<KittyCondition>()!;
         var buy = panel.purchaseBtn!.GetComponent<PurchaseKittyButton>()!;
         Assert.True(buy.isEnabled);
@@ -139,7 +130,7 @@ public class CarouselTests
         var s = new MemoryPreferenceStore();
         // Cat 9 (Batcat) is unlocked by its achievement only.
         s.SetInt(PrefKeys.SELECTED_KITTY, 9);
-        using var f = ready(s);
+        using var f = TitleSceneFixture.Playable(s);
         var panel = f.Runtime.FindComponent<KittyCondition>()!;
         Assert.True(panel.lockedGroup!.ActiveSelf);
         Assert.False(panel.priceText!.SceneObject.ActiveSelf);
@@ -175,7 +166,7 @@ public class CarouselTests
     [Fact]
     public void The_name_label_empties_during_a_switch_and_names_the_new_cat_after()
     {
-        using var f = ready();
+        using var f = TitleSceneFixture.Playable();
         var name = f.Runtime.FindComponent<NameGroup>()!;
         Assert.Equal("Choco", name.nameText!.Content);
         f.Control.execute(Command.NextKitty, null);

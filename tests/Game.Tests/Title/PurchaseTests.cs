@@ -16,12 +16,9 @@ public class PurchaseTests
     private static TitleSceneFixture showing(int sardines, int cat = LEO)
     {
         var s = new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
         s.SetInt(PrefKeys.SARDINE, sardines);
         s.SetInt(PrefKeys.SELECTED_KITTY, cat);
-        var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
-        return f;
+        return TitleSceneFixture.Playable(s);
     }
 
     [Fact]

@@ -24,6 +24,19 @@ public sealed class TitleSceneFixture : IDisposable
         Runtime.LoadSceneNow(TitleSceneBuilder.BUILD_INDEX);
     }
 
+    /// <summary>
+    /// The title, up and playable, over <paramref name="store"/> (a new one when none is given) marked as written by
+    /// this version, so that no upgrade of older data runs first.
+    /// </summary>
+    public static TitleSceneFixture Playable(IPreferenceStore? store = null)
+    {
+        store ??= new MemoryPreferenceStore();
+        store.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
+        var f = new TitleSceneFixture(store);
+        f.UntilPlayable();
+        return f;
+    }
+
     public IPreferenceStore Store { get; }
     public SceneRuntime Runtime { get; }
     public ScriptedInput Input { get; }

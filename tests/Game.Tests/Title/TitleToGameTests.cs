@@ -11,12 +11,10 @@ public class TitleToGameTests
     public void Enter_on_an_unlocked_cat_fades_out_and_the_game_starts_with_that_cat_and_its_accessory()
     {
         var s = new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
         int hat = AccessoryPurchases.accessoryIds[1];
         s.SetInt(PrefKeys.accessoryEnabled(hat), 1);
         s.SetInt(PrefKeys.hatAccessory(1), hat);
-        using var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
+        using var f = TitleSceneFixture.Playable(s);
         f.Key(Key.Right);
         f.UntilSwitched();
         f.Key(Key.Enter);
@@ -36,10 +34,7 @@ public class TitleToGameTests
     [Fact]
     public void Back_to_title_from_the_game_fades_and_opens_the_title_again()
     {
-        var s = new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
-        using var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
+        using var f = TitleSceneFixture.Playable();
         f.Runtime.LoadSceneNow(GameSceneBuilder.BUILD_INDEX);
         var logic = MainLogic.findInstance()!;
         f.Frames(30);
@@ -55,10 +50,7 @@ public class TitleToGameTests
     [Fact]
     public void Escape_on_the_title_asks_to_quit_and_its_ok_ends_the_program()
     {
-        var s = new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
-        using var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
+        using var f = TitleSceneFixture.Playable();
         f.Key(Key.Escape);
         var quit = f.Control.confirmQuitDlg!;
         Assert.True(quit.InModal);
@@ -76,9 +68,7 @@ public class TitleToGameTests
     public void The_sign_in_button_reaches_the_game_service_and_the_leaderboard_waits_for_a_sign_in()
     {
         var s = new MemoryPreferenceStore();
-        s.SetInt(PrefKeys.VERSION, TitleControl.VERSION_NUM);
-        using var f = new TitleSceneFixture(s);
-        f.UntilPlayable();
+        using var f = TitleSceneFixture.Playable(s);
         f.Seconds(0.5f);
         f.Click(f.Runtime.FindComponent<GooglePlayButton>()!);
         Assert.Equal(1, s.GetInt(PrefKeys.AUTO_CONNECT_PLAY_SERVICE));

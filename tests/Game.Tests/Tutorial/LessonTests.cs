@@ -253,4 +253,36 @@ public class LessonTests
         f.Game.Frames(30);
         Assert.Equal(on ? 1 : 0, f.Game.Count(EventName.RunTutorBegin));
     }
+
+    [Fact]
+    public void The_back_key_in_a_frozen_lesson_asks_to_leave_and_a_no_leaves_the_lesson_as_it_was()
+    {
+        using var f = new LessonFixture();
+        Assert.True(f.UntilFrozenIn(TutorialState.RunTutor));
+        f.Logic.trigger(EventName.EscapeKeyPressed, null, null);
+        Assert.True(f.Logic.confirmBackDlg!.InModal);
+        f.Hold();
+        f.LetGo();
+        Assert.Equal(TutorialState.RunTutor, f.Tutor.state);
+        f.Logic.confirmBackDlg.answer(EventName.ConfirmDialogCancel);
+        f.Game.Frames(2);
+        Assert.True(f.Logic.GamePausedForTutorial);
+        f.Hold();
+        Assert.Equal(GameState.Running, f.Logic.State);
+        Assert.Equal(1f, f.Game.Runtime.Clock.TimeScale);
+        Assert.Equal(TutorialState.RunPractice, f.Tutor.state);
+    }
+
+    [Fact]
+    public void Leaving_for_the_title_from_a_frozen_lesson_fades_out_and_leaves_the_lesson_due()
+    {
+        using var f = new LessonFixture();
+        int loads = 0;
+        f.Game.Runtime.SceneLoaded += i => loads++;
+        Assert.True(f.UntilFrozenIn(TutorialState.RunTutor));
+        f.Logic.trigger(EventName.EscapeKeyPressed, null, null);
+        f.Logic.confirmBackDlg!.answer(EventName.ConfirmDialogOK);
+        Assert.True(f.Game.RunUntil(() => loads > 0, 3f));
+        Assert.Equal(TutorialFlags.INITIAL_FIELDS, f.Flags);
+    }
 }

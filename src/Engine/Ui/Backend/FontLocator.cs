@@ -12,6 +12,34 @@ internal static class FontLocator
         return output is not null && IsLoadable(output.Trim()) ? output.Trim() : null;
     }
 
+    /// <summary>
+    /// The face fontconfig likes best for a language (bold sans-serif when there is one), with its index inside a
+    /// collection file (.ttc); null when no font on the machine covers the language.
+    /// </summary>
+    public static FontFace? MatchForLanguage(string language)
+    {
+        var covering = Run("fc-list", $":lang={language}", "--format=%{file}|%{index}\n");
+        if (covering is null) return null;
+        var faces = new List<FontFace>();
+        foreach (var line in covering.Split('\n'))
+            if (Parse(line) is FontFace face && File.Exists(face.File) && IsFontFile(face.File)) faces.Add(face);
+        if (faces.Count == 0) return null;
+        var best = Run("fc-match", "--format=%{file}|%{index}", $"sans-serif:bold:lang={language}");
+        if (best is not null && Parse(best) is FontFace match && faces.Contains(match)) return match;
+        return faces[0];
+    }
+
+    private static FontFace? Parse(string line)
+    {
+        var parts = line.Trim().Split('|');
+        if (parts.Length != 2 || parts[0].Length == 0) return null;
+        return int.TryParse(parts[1], out int index) ? new FontFace(parts[0], index) : new FontFace(parts[0], 0);
+    }
+
+    private static bool IsFontFile(string file) =>
+        file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
+        || file.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otc", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>A font file that covers a language (for example "zh" or "ja"), preferring plain TrueType/OpenType files.</summary>
     public static string? FindForLanguage(string language)
     {

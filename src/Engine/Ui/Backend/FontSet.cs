@@ -20,7 +20,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
     private const int LargeSize = 96;
 
     private readonly string? _mainFile;
-    private readonly string? _cjkFile;
+    private readonly FontFace? _cjkFile;
     private readonly HashSet<int> _mainCodepoints = new();
     private readonly HashSet<int> _cjkCodepoints = new();
     private (RlFont small, RlFont large)? _main;
@@ -35,9 +35,9 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
         for (int c = 160; c <= 255; c++) _mainCodepoints.Add(c);
         foreach (int c in "•…–—‘’“”€←→↑↓★☆♥✓×÷".EnumerateRunes().Select(r => r.Value)) _mainCodepoints.Add(c);
         _mainFile = FontLocator.Match("sans-serif:bold") ?? FontLocator.Match("sans-serif");
-        _cjkFile = FontLocator.FindForLanguage("zh-cn") ?? FontLocator.FindForLanguage("ja") ?? FontLocator.FindForLanguage("ko");
+        _cjkFile = FontLocator.MatchForLanguage("zh-cn") ?? FontLocator.MatchForLanguage("ja") ?? FontLocator.MatchForLanguage("ko");
         if (_mainFile is null) Log.Warn("text: no TrueType font found through fontconfig; using the built-in font");
-        else Log.Info($"text: font {_mainFile}" + (_cjkFile is null ? ", no CJK font" : $", CJK font {_cjkFile}"));
+        else Log.Info($"text: font {_mainFile}" + (_cjkFile is null ? ", no CJK font" : $", CJK font {_cjkFile.Value.File} (face {_cjkFile.Value.Index})"));
     }
 
     public int Generation { get; private set; } = 1;
@@ -86,7 +86,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
         if (_cjkDirty)
         {
             Unload(ref _cjk);
-            _cjk = _cjkFile is null ? null : Load(_cjkFile, _cjkCodepoints);
+            _cjk = _cjkFile is null ? null : Load(_cjkFile.Value, _cjkCodepoints);
             _cjkDirty = false;
             Generation++;
         }
@@ -151,11 +151,38 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
         return false;
     }
 
+    private byte[]? _cjkBytes;
+
+    // A face of a collection is taken out once and loaded from memory; the loader reads only plain font files.
+    private (RlFont, RlFont)? Load(FontFace face, HashSet<int> codepoints)
+    {
+        if (!face.File.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) && !face.File.EndsWith(".otc", StringComparison.OrdinalIgnoreCase))
+            return Load(face.File, codepoints);
+        try
+        {
+            _cjkBytes ??= FontCollection.Face(File.ReadAllBytes(face.File), face.Index);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or OverflowException)
+        {
+            Log.Warn($"text: the font {face.File} could not be read ({e.Message}); CJK characters show as '?'");
+            return null;
+        }
+        var cps = codepoints.ToArray();
+        var small = Raylib.LoadFontFromMemory(".ttf", _cjkBytes, SmallSize, cps, cps.Length);
+        var large = Raylib.LoadFontFromMemory(".ttf", _cjkBytes, LargeSize, cps, cps.Length);
+        return Finish(face.File, small, large);
+    }
+
     private static (RlFont, RlFont)? Load(string file, HashSet<int> codepoints)
     {
         var cps = codepoints.ToArray();
         var small = Raylib.LoadFontEx(file, SmallSize, cps, cps.Length);
         var large = Raylib.LoadFontEx(file, LargeSize, cps, cps.Length);
+        return Finish(file, small, large);
+    }
+
+    private static (RlFont, RlFont)? Finish(string file, RlFont small, RlFont large)
+    {
         if (!Raylib.IsFontValid(small) || !Raylib.IsFontValid(large) || small.GlyphCount == 0)
         {
             Log.Warn($"text: the font {file} could not be loaded; using the built-in font");

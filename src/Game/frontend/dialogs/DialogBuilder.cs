@@ -21,11 +21,7 @@ public static class DialogBuilder
     public static Transform canvas(SceneRuntime runtime, int sortOrder = CANVAS_SORT_ORDER)
     {
         var root = runtime.CreateObject("DialogCanvas");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
-        canvas.SortOrder = sortOrder;
+        UiLook.canvasOn(root, sortOrder);
         return root.Transform;
     }
 

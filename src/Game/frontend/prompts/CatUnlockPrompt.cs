@@ -43,11 +43,7 @@ public class CatUnlockPrompt : PersistentSingleton<CatUnlockPrompt>
     {
         if (initialized) return;
         initialized = true;
-        var canvas = SceneObject.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 1f;
-        canvas.SortOrder = 50;
+        UiLook.canvasOn(SceneObject, 50);
         var root = Runtime.CreateObject("CatUnlockPanel", Transform);
         panel = root.AddComponent<RectTransform>();
         panel.Anchor = new Vector2(0.5f, 0.5f);

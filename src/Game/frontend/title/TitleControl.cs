@@ -110,9 +110,7 @@ public partial class TitleControl : Component
     {
         var known = liveInstance();
         if (known != null) return known;
-        var runtime = SceneRuntime.Current ?? throw new InvalidOperationException("No scene runtime is running.");
-        var obj = runtime.FindObject(OBJ_NAME) ?? runtime.CreateObject(OBJ_NAME);
-        var control = obj.GetComponent<TitleControl>() ?? obj.AddComponent<TitleControl>();
+        var control = SingletonLookup.onNamedObject<TitleControl>(OBJ_NAME);
         instance = control;
         control.initialize();
         return control;
@@ -126,14 +124,8 @@ public partial class TitleControl : Component
 
     private static TitleControl? liveInstance()
     {
-        var known = instance;
-        if (known == null) return null;
-        if (!known.IsAlive || known.Runtime.IsDisposed || known.Runtime != SceneRuntime.Current)
-        {
-            instance = null;
-            return null;
-        }
-        return known;
+        if (!SingletonLookup.isCurrent(instance)) instance = null;
+        return instance;
     }
 
     public void execute(Command command, object? args) => cmdMngr?.execute(command, args);

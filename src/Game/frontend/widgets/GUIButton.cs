@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Audio;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.Ui;
@@ -13,17 +11,11 @@ namespace Vindle;
 /// does (<see cref="clickHandler"/>). A desktop player may also press the button's key (<see cref="shortcut"/>):
 /// it answers only while the button is shown, enabled and not covered by a dialog that is not its own.
 /// </summary>
-public class GUIButton : Component
+public class GUIButton : ButtonBehaviour
 {
-    public float resizeFactor = 0.9f;
-    public AudioSource? clickSfx;
-    public bool hasSfx;
-    public bool waitForSfx = true;
     public bool isAdsTrigger;
     public bool useUniformAdjust;
-    public bool triggered;
     public bool isEnabled = true;
-    public float playbackTime = 0.5f;
 
     /// <summary>The slab that takes the presses and shows the hover, pressed and disabled looks.</summary>
     public Image? img;
@@ -39,7 +31,6 @@ public class GUIButton : Component
     private RectTransform? rectTr;
 
     public RectTransform? RectTr => rectTr;
-    public int ClickCount { get; private set; }
     public bool Pressed { get; private set; }
 
     protected override void Awake()
@@ -59,7 +50,7 @@ public class GUIButton : Component
             hit.Released += onPointerUp;
             hit.Clicked += onPointerClick;
         }
-        if (clickSfx?.Clip != null) playbackTime = clickSfx.ClipLength;
+        takeSoundLength();
         additionalInit();
         applyEnabled();
     }
@@ -81,16 +72,12 @@ public class GUIButton : Component
 
     // ---- what subclasses change ------------------------------------------------------------------
 
-    public virtual void initByParent() { }
-    public virtual void additionalInit() { }
-    public virtual void clickHandler() { }
-
-    public virtual void mouseDownEffect()
+    public override void mouseDownEffect()
     {
         if (rectTr != null) rectTr.Scale = new System.Numerics.Vector2(resizeFactor, resizeFactor);
     }
 
-    public virtual void mouseUpEffect()
+    public override void mouseUpEffect()
     {
         if (rectTr != null) rectTr.Scale = System.Numerics.Vector2.One;
     }
@@ -133,20 +120,7 @@ public class GUIButton : Component
         if (triggered || !isEnabled) return;
         ClickCount++;
         if (isAdsTrigger && interceptForAds()) return;
-        if (!hasSfx || clickSfx == null)
-        {
-            clickHandler();
-            return;
-        }
-        clickSfx.Stop();
-        clickSfx.Play();
-        if (!waitForSfx)
-        {
-            clickHandler();
-            return;
-        }
-        triggered = true;
-        StartRoutine(afterSound());
+        actAfterSound();
     }
 
     // The game scene wants an interstitial before the next step: this click asks for it instead of acting.
@@ -159,15 +133,11 @@ public class GUIButton : Component
         return true;
     }
 
-    // The wait runs on real time: a button pressed while the game stands still must still answer.
-    private IEnumerator afterSound()
+    // Over a paused game the click acts on the next frame.
+    protected override object? soundWait()
     {
         var logic = MainLogic.findInstance();
-        if (logic != null && logic.GamePaused) yield return null;
-        else yield return new WaitRealSeconds(playbackTime);
-        clickSfx?.Stop();
-        triggered = false;
-        clickHandler();
+        return logic != null && logic.GamePaused ? null : base.soundWait();
     }
 
     private void onPointerDown()
@@ -215,9 +185,4 @@ public class GUIButton : Component
             mouseUpEffect();
         }
     }
-}
-
-/// <summary>Something that stands modally over a scene (a dialog, an ad panel): buttons inside it answer while it is on top.</summary>
-public interface IModalSurface
-{
 }

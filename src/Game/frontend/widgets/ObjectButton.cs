@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Engine.Audio;
 using Engine.Scenes;
 
 namespace Vindle;
@@ -12,24 +10,16 @@ namespace Vindle;
 /// acts after its click sound. Like the original it listens to every such press of the scene, so a scene has
 /// one of these at a time; subclasses decide what a click does.
 /// </summary>
-public class ObjectButton : Component
+public class ObjectButton : ButtonBehaviour
 {
-    public float resizeFactor = 0.9f;
-    public AudioSource? clickSfx;
-    public bool hasSfx;
-    public bool waitForSfx = true;
-    public bool triggered;
     public float originScale = 1f;
-    public float playbackTime = 0.5f;
 
     private EventManager? bus;
-
-    public int ClickCount { get; private set; }
 
     protected override void Start()
     {
         originScale = Transform.LocalScale.X;
-        if (clickSfx?.Clip != null) playbackTime = clickSfx.ClipLength;
+        takeSoundLength();
         bus = WidgetBus.Game;
         bus?.register(EventName.ObjectButtonDown, onDown);
         bus?.register(EventName.ObjectButtonUp, onUp);
@@ -42,13 +32,9 @@ public class ObjectButton : Component
         bus?.unregister(EventName.ObjectButtonUp, onUp);
     }
 
-    public virtual void initByParent() { }
-    public virtual void additionalInit() { }
-    public virtual void clickHandler() { }
+    public override void mouseDownEffect() => Transform.LocalScale = new Vector3(originScale * resizeFactor);
 
-    public virtual void mouseDownEffect() => Transform.LocalScale = new Vector3(originScale * resizeFactor);
-
-    public virtual void mouseUpEffect() => Transform.LocalScale = new Vector3(originScale);
+    public override void mouseUpEffect() => Transform.LocalScale = new Vector3(originScale);
 
     private void onDown(object? sender, object? args)
     {
@@ -60,28 +46,6 @@ public class ObjectButton : Component
         if (triggered) return;
         mouseUpEffect();
         ClickCount++;
-        if (!hasSfx || clickSfx == null)
-        {
-            clickHandler();
-            return;
-        }
-        clickSfx.Stop();
-        clickSfx.Play();
-        if (!waitForSfx)
-        {
-            clickHandler();
-            return;
-        }
-        triggered = true;
-        StartRoutine(afterSound());
-    }
-
-    // Real time, so a button of a paused scene still answers.
-    private IEnumerator afterSound()
-    {
-        yield return new WaitRealSeconds(playbackTime);
-        clickSfx?.Stop();
-        triggered = false;
-        clickHandler();
+        actAfterSound();
     }
 }

@@ -52,6 +52,22 @@ public static class UiLook
         _ => Color.FromHex("#8A5A44"),
     };
 
+    // ---- canvases ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Makes <paramref name="obj"/> a screen canvas on the 1280 × 720 reference, scaled by the window's height so
+    /// that every interface keeps its proportions and its text stays readable when the window is resized.
+    /// </summary>
+    public static Canvas canvasOn(SceneObject obj, int sortOrder = 0)
+    {
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = new Vector2(1280, 720);
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
     // ---- elements ------------------------------------------------------------------------------
 
     /// <summary>An empty element anchored at a point of its parent.</summary>

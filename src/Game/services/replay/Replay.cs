@@ -23,6 +23,7 @@ public sealed class Replay
     public ClockState clock;
     public int screenWidth = 1280;
     public int screenHeight = 720;
+    public bool screenFocused = true;
     public IReadOnlyList<StoredPreference> store = [];
     public InputLog log = new();
 

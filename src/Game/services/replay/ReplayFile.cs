@@ -140,6 +140,7 @@ public static class ReplayFile
             w.Write(c.Accumulator);
             w.Write(r.screenWidth);
             w.Write(r.screenHeight);
+            w.Write(r.screenFocused);
             w.Write7BitEncodedInt(r.store.Count);
             foreach (var p in r.store)
             {
@@ -157,7 +158,7 @@ public static class ReplayFile
             for (int i = 0; i < r.endFrame && i < r.log.Count; i++)
             {
                 var f = r.log[i];
-                frames.Add(f.Delta, f.Width, f.Height, f.Input);
+                frames.Add(f.Delta, f.Width, f.Height, f.Input, f.Focused);
             }
             frames.Write(w);
         }
@@ -179,6 +180,7 @@ public static class ReplayFile
                 r.ReadSingle(), r.ReadInt64(), r.ReadInt64(), r.ReadSingle()),
             screenWidth = r.ReadInt32(),
             screenHeight = r.ReadInt32(),
+            screenFocused = r.ReadBoolean(),
         };
         int keys = r.Read7BitEncodedInt();
         if (keys < 0 || keys > body.Length) throw new InvalidDataException("a bad count of stored values");

@@ -39,7 +39,7 @@ public sealed class ReplayPlayback
         if (!ReferenceEquals(old, runtime.Preferences)) old.Dispose();
         runtime.Random.RestoreState(replay.random);
         runtime.Clock.RestoreState(replay.clock);
-        runtime.Screen.Restore(replay.screenWidth, replay.screenHeight);
+        runtime.Screen.Restore(replay.screenWidth, replay.screenHeight, replay.screenFocused);
         runtime.LoadSceneNow(SceneIndex.Game);
         pinDeviceHour(runtime, replay.deviceHour);
         return new ReplayPlayback(runtime, replay);

@@ -48,6 +48,7 @@ public sealed class ReplayRecorder : ISceneSystem
             clock = runtime.Clock.SaveState(),
             screenWidth = runtime.Screen.Width,
             screenHeight = runtime.Screen.Height,
+            screenFocused = runtime.Screen.Focused,
             store = runtime.Preferences.Snapshot(),
             kitty = runtime.Preferences.GetInt(PrefKeys.SELECTED_KITTY),
         };
@@ -104,6 +105,7 @@ public sealed class ReplayRecorder : ISceneSystem
             clock = s.clock,
             screenWidth = s.screenWidth,
             screenHeight = s.screenHeight,
+            screenFocused = s.screenFocused,
             store = s.store,
             log = s.log,
             startFrame = gameStartFrame,

@@ -52,9 +52,7 @@ public partial class MainLogic : Component
     {
         var known = liveInstance();
         if (known != null) return known;
-        var runtime = SceneRuntime.Current ?? throw new InvalidOperationException("No scene runtime is running.");
-        var obj = runtime.FindObject(OBJ_NAME) ?? runtime.CreateObject(OBJ_NAME);
-        var logic = obj.GetComponent<MainLogic>() ?? obj.AddComponent<MainLogic>();
+        var logic = SingletonLookup.onNamedObject<MainLogic>(OBJ_NAME);
         instance = logic;
         logic.initialize();
         return logic;
@@ -70,14 +68,8 @@ public partial class MainLogic : Component
 
     private static MainLogic? liveInstance()
     {
-        var known = instance;
-        if (known == null) return null;
-        if (!known.IsAlive || known.Runtime.IsDisposed || known.Runtime != SceneRuntime.Current)
-        {
-            instance = null;
-            return null;
-        }
-        return known;
+        if (!SingletonLookup.isCurrent(instance)) instance = null;
+        return instance;
     }
 
     /// <summary>Passes a command to this scene's command bus.</summary>
@@ -108,7 +100,7 @@ public partial class MainLogic : Component
 
     protected override void Awake()
     {
-        chineseVersion = false;
+        chineseVersion = Edition.Of(Runtime).chinese;
         if (initialized) return;
         instance = this;
         initialize();

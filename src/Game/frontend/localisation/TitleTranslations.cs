@@ -1,0 +1,27 @@
+namespace Vindle;
+
+/// <summary>
+/// The title's texts that the Chinese edition replaces, in the order of the translations file: first the short
+/// texts of buttons, labels and dialogs, then the longer pages (tips and credits). The file holds exactly one
+/// entry per text here, in this order; a text the title shows with the same words is replaced wherever it stands.
+/// </summary>
+public static class TitleTranslations
+{
+    public const string FILE = "title_translations_cn";
+
+    public static readonly string[] Listed =
+    {
+        "PLAY", "LOCKED", "or buy:", "BUY", "Hats", "WEAR IT", "BACK", "Scores", "Awards", "Sign in", "Sign out",
+        "Settings", "Tips", "Goals", "Puzzles", "Credits", "Drop game", "Fish game", "Sound effects", "Music",
+        "Lessons in the next game", "Scores and awards on this computer", "Best scores", "Our page",
+        "Buy it?", "Spend your sardines on it?", "Buy", "Not now", "Not enough sardines",
+        "Catch more sardines on the courses and come back!", "OK", "Welcome!",
+        "Pick a cat with the arrows and press PLAY. Unlock more cats by playing, or buy them with sardines.",
+        "Let's go", "Leave?", "Do you want to quit Sardine Sky?", "Quit", "Stay",
+        "Waking the cats...", "Baking the cakes...", "Counting the sardines...", "Sardine Sky",
+    };
+
+    public static string[] Legacy => TitlePages.All;
+
+    public static int Count => Listed.Length + Legacy.Length;
+}
