@@ -155,15 +155,8 @@ public static class GameUiBuilder
         return obj;
     }
 
-    private static SceneObject element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.Anchor = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return obj;
-    }
+    private static SceneObject element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiLook.element(runtime, name, parent, anchor, position, size).SceneObject;
 
     private static Text text(SceneRuntime runtime, string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Color color)
     {

@@ -12,6 +12,7 @@ public class FishWallet : Component
     public float rollTime = 1f;
 
     private float shown = -1f;
+    private int shownWhole = -1;
 
     protected override void Update()
     {
@@ -19,6 +20,10 @@ public class FishWallet : Component
         int target = manager.sardineStore()?.Count ?? 0;
         if (shown < 0f || !manager.Paid) shown = target;
         else shown = MathF.Min(target, shown + MathF.Max(1f, manager.Payout / rollTime) * Time.DeltaTime);
-        label.Content = ((int)shown).ToString(CultureInfo.InvariantCulture);
+        // Written only when the whole number changes: a new string every frame is garbage for nothing.
+        int whole = (int)shown;
+        if (whole == shownWhole) return;
+        shownWhole = whole;
+        label.Content = whole.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -25,6 +25,7 @@ public class LocalAdPanel : Component, IModalSurface
 
     private float played;
     private bool closed;
+    private int shownLeft = -1;
     private Action<Kind, bool>? onClosed;
 
     public float Played => played;
@@ -77,7 +78,12 @@ public class LocalAdPanel : Component, IModalSurface
         if (progress != null) progress.FillAmount = k;
         if (swimmer != null) swimmer.AnchoredPosition = new Vector2((k - 0.5f) * 560f, -10f + 12f * MathF.Sin(played * 6f));
         int left = (int)MathF.Ceiling(MathF.Max(0f, length - played));
-        if (status != null) status.Content = kind == Kind.Interstitial ? $"Closes in {left}" : $"Reward in {left} s";
+        if (status != null && left != shownLeft)
+        {
+            // The words change once a second; writing them each frame would make a new string each frame.
+            shownLeft = left;
+            status.Content = kind == Kind.Interstitial ? $"Closes in {left}" : $"Reward in {left} s";
+        }
         if (played >= length) close(true);
     }
 
