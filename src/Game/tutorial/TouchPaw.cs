@@ -79,6 +79,9 @@ public class TouchPaw : Component
         bus.register(EventName.KittySlideBegin, onReleased);
         bus.register(EventName.KittyJumpBegin, onJumped);
         bus.register(EventName.GameOver, onGameOver);
+        // A cat that runs off the end while the finger is still down never slides, so no release reaches the
+        // paw: it would stand over the continue offer and on into the continued run.
+        bus.register(EventName.ContinueDlgMoveInBegin, onGameOver);
         state = State.Inactive;
         setShown(false);
     }
@@ -92,6 +95,7 @@ public class TouchPaw : Component
         events.unregister(EventName.KittySlideBegin, onReleased);
         events.unregister(EventName.KittyJumpBegin, onJumped);
         events.unregister(EventName.GameOver, onGameOver);
+        events.unregister(EventName.ContinueDlgMoveInBegin, onGameOver);
     }
 
     public void toggle(bool show)

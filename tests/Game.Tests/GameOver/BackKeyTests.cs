@@ -126,4 +126,17 @@ public class BackKeyTests
         f.tap(Key.Escape);
         Assert.True(f.Logic.confirmBackDlg!.InModal);
     }
+
+    [Fact]
+    public void P_pauses_the_run_and_the_next_P_resumes_it()
+    {
+        using var f = new GameSceneFixture(5);
+        Assert.True(f.UntilControllable());
+        f.tap(Key.P);
+        f.Frames(2);
+        Assert.Equal(GameState.Paused, f.Logic.State);
+        f.tap(Key.P);
+        f.Frames(2);
+        Assert.Equal(GameState.Running, f.Logic.State);
+    }
 }

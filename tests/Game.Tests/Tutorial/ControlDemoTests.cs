@@ -70,6 +70,24 @@ public class ControlDemoTests
     }
 
     [Fact]
+    public void A_cat_that_runs_off_the_end_while_held_takes_the_paw_away_before_the_continue_offer()
+    {
+        using var f = new GameSceneFixture(5);
+        Assert.True(f.UntilControllable());
+        var paw = f.Runtime.FindComponent<TouchPaw>()!;
+        f.Input.Press(new Vector2(640f, 160f));
+        Assert.True(f.RunUntil(() => !f.Logic.continueDlg!.IsIdle, 15f), "the held cat runs off and the offer comes");
+        Assert.False(paw.Shown);
+        Assert.True(f.RunUntil(() => f.Logic.continueDlg!.state == CountdownGroup.State.CountingDown, 2f));
+        Assert.False(paw.Shown);
+        f.Logic.continueDlg!.skip();
+        Assert.True(f.RunUntil(() => f.Logic.GameOver, 2f));
+        f.Input.Release(new Vector2(640f, 160f));
+        f.Frames(30);
+        Assert.False(paw.Shown);
+    }
+
+    [Fact]
     public void The_control_demo_is_hidden_at_start_plays_its_film_and_its_button_reports_the_end()
     {
         using var f = new GameSceneFixture(5);

@@ -66,8 +66,9 @@ public class GUIButton : ButtonBehaviour
     protected override void Update()
     {
         if (shortcut == null && altShortcut == null) return;
-        bool key = (shortcut is Key a && Input.WasKeyPressed(a)) || (altShortcut is Key b && Input.WasKeyPressed(b));
-        if (key && answersKeys()) click();
+        Key? pressed = shortcut is Key a && Input.WasKeyPressed(a) ? a
+            : altShortcut is Key b && Input.WasKeyPressed(b) ? b : null;
+        if (pressed is Key k && answersKeys() && ShortcutKeys.Of(Runtime).take(k, Time.FrameCount)) click();
     }
 
     // ---- what subclasses change ------------------------------------------------------------------
