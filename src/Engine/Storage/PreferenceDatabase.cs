@@ -20,6 +20,13 @@ internal sealed class PreferenceDatabase : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    // Opening runs before the first frame, so it may wait for another copy of the game to finish
+    // setting the file up: under a busy disk that takes well over a second, and giving up would
+    // leave this copy unable to keep its settings. Once the game runs, a second copy holding the
+    // write lock must not freeze a frame for long; a write that waits in vain is caught up later.
+    private const int OpenLockWaitSeconds = 15;
+    private const int PlayLockWaitSeconds = 1;
+
     private const string CreateTableSql =
         "CREATE TABLE prefs (" +
         "key TEXT PRIMARY KEY NOT NULL, " +
@@ -40,8 +47,10 @@ internal sealed class PreferenceDatabase : IDisposable
     private PreferenceDatabase(SqliteConnection connection)
     {
         _connection = connection;
+        SetWaitForLock(connection, PlayLockWaitSeconds);
         _upsert = connection.CreateCommand();
         _upsert.CommandText = UpsertSql;
+        _upsert.CommandTimeout = PlayLockWaitSeconds;
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
         _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
         _bits = _upsert.Parameters.Add("$bits", SqliteType.Integer);
@@ -59,6 +68,7 @@ internal sealed class PreferenceDatabase : IDisposable
         try
         {
             connection.Open();
+            SetWaitForLock(connection, OpenLockWaitSeconds);
             Prepare(connection, path, into);
             return new PreferenceDatabase(connection);
         }
@@ -155,9 +165,19 @@ internal sealed class PreferenceDatabase : IDisposable
         Mode = SqliteOpenMode.ReadWriteCreate,
         // Without pooling, disposing really closes the file, so a damaged file can be moved aside.
         Pooling = false,
-        // A second copy of the game holding the write lock must not freeze this one for long.
-        DefaultTimeout = 1,
+        DefaultTimeout = OpenLockWaitSeconds,
     }.ToString();
+
+    /// <summary>
+    /// How long a statement waits for a lock another connection holds. SQLite's own busy handler
+    /// retries within milliseconds of the lock coming free; the driver's retry alone polls only every
+    /// 150 ms, so under contention a copy kept losing the race to the others until it gave up.
+    /// </summary>
+    private static void SetWaitForLock(SqliteConnection connection, int seconds)
+    {
+        connection.DefaultTimeout = seconds;
+        Scalar(connection, $"PRAGMA busy_timeout = {seconds * 1000}");
+    }
 
     // Checked before switching to WAL so that a file that is not ours is left as it was found.
     private static void Prepare(SqliteConnection connection, string path, PreferenceTable into)
@@ -200,9 +220,7 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private static void EnsureLayout(SqliteConnection connection, string path)
     {
-        long applicationId = (long)Scalar(connection, "PRAGMA application_id")!;
-        long version = (long)Scalar(connection, "PRAGMA user_version")!;
-        long objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")!;
+        var (applicationId, version, objects) = ReadLayout(connection);
         if (applicationId == 0 && version == 0 && objects == 0)
         {
             CreateLayout(connection, path);
@@ -218,6 +236,19 @@ internal sealed class PreferenceDatabase : IDisposable
         {
             throw new PreferenceStoreDamagedException(path, $"unknown layout version {version}");
         }
+    }
+
+    // The three are read in one transaction, so they come from one moment of the file: read one by
+    // one, another copy creating the table in between showed a table without its mark, and a fresh
+    // file was taken for another program's and moved aside under the copy that had just made it.
+    private static (long ApplicationId, long Version, long Objects) ReadLayout(SqliteConnection connection)
+    {
+        using SqliteTransaction read = connection.BeginTransaction(deferred: true);
+        long applicationId = (long)Scalar(connection, "PRAGMA application_id", read)!;
+        long version = (long)Scalar(connection, "PRAGMA user_version", read)!;
+        long objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema", read)!;
+        read.Commit();
+        return (applicationId, version, objects);
     }
 
     // Several copies of the game may start at once on a fresh folder: the write lock taken at the

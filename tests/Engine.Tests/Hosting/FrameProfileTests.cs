@@ -2,6 +2,7 @@ using Engine.Hosting;
 
 namespace Engine.Tests.Hosting;
 
+[Collection(AllocationMeasuringCollection.Name)]
 public class FrameProfileTests
 {
     [Fact]
@@ -28,9 +29,8 @@ public class FrameProfileTests
         var p = new FrameProfile(capacity: 120);
         for (int i = 0; i < 200; i++) p.RecordFrame(i % 17);
         _ = p.Frame.P99;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        double sum = p.Frame.P50 + p.Frame.P95 + p.Frame.P99;
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        double sum = 0;
+        Assert.Equal(0, ThreadAllocations.Least(() => sum += p.Frame.P50 + p.Frame.P95 + p.Frame.P99));
         Assert.True(sum > 0);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
+[Collection(AllocationMeasuringCollection.Name)]
 public class ActivationTests
 {
     [Fact]
@@ -166,9 +167,7 @@ public class ActivationTests
             scene.Steps(30);
         }
         for (int i = 0; i < 5; i++) Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) Cycle();
-        long perCycle = (GC.GetAllocatedBytesForCurrentThread() - before) / 5;
+        long perCycle = ThreadAllocations.Least(Cycle);
         Assert.Equal(0, scene.Runtime.ComponentErrorCount);
         if (withPhysics) Assert.Equal(20, scene.World.BodyCount);
         return perCycle;

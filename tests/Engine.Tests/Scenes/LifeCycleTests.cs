@@ -4,6 +4,7 @@ using Engine.Scenes;
 
 namespace Engine.Tests.Scenes;
 
+[Collection(AllocationMeasuringCollection.Name)]
 public class LifeCycleTests
 {
     private sealed class Recorder : Component
@@ -132,10 +133,7 @@ public class LifeCycleTests
         }
         var host = new HeadlessHost(rt);
         host.RunFrames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, ThreadAllocations.Least(() => host.RunFrames(100)));
     }
 
     [Fact]

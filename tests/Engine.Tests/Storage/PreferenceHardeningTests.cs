@@ -134,7 +134,8 @@ public sealed class PreferenceHardeningTests : IDisposable
             opened[i] = PreferenceStoreOpener.Open(_folder.Path);
             opened[i].SetInt("copy_" + i, i + 1);
         })).ToArray();
-        foreach (var t in threads) t.UnsafeStart();
+        // Started with the test's context, so what the copies log reaches the capture.
+        foreach (var t in threads) t.Start();
         foreach (var t in threads) t.Join();
         foreach (var store in opened) store.Dispose();
 

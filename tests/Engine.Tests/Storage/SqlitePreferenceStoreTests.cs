@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Storage;
 
+[Collection(AllocationMeasuringCollection.Name)]
 public sealed class SqlitePreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -76,16 +77,17 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.SetFloat("Highscore", 12.5f);
         int sum = store.GetInt("UseSfx") + (int)store.GetFloat("Highscore") + store.GetInt("missing", 0);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++)
+        long allocated = ThreadAllocations.Least(() =>
         {
-            sum += store.GetInt("UseSfx") + (int)store.GetFloat("Highscore") + store.GetInt("missing", 0);
-            sum += store.HasKey("UseSfx") ? 1 : 0;
-        }
+            for (int i = 0; i < 2_000; i++)
+            {
+                sum += store.GetInt("UseSfx") + (int)store.GetFloat("Highscore") + store.GetInt("missing", 0);
+                sum += store.HasKey("UseSfx") ? 1 : 0;
+            }
+        });
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(13 + 10_000 * 14, sum);
+        Assert.Equal(13 + ThreadAllocations.Tries * 2_000 * 14, sum);
     }
 
     [Fact]

@@ -16,6 +16,23 @@ public class TitleStartupTests
     }
 
     [Fact]
+    public void A_widget_scene_that_came_and_went_leaves_the_next_title_its_own_bus()
+    {
+        // The widget tests' scene has no title; what it puts in the title's place must not outlive it.
+        using (var first = new TitleSceneFixture(store((PrefKeys.VERSION, TitleControl.VERSION_NUM))))
+            first.UntilPlayable();
+        using (new Frontend.WidgetFixture())
+        {
+        }
+
+        using var f = new TitleSceneFixture(store((PrefKeys.VERSION, TitleControl.VERSION_NUM)));
+        f.UntilPlayable();
+        Assert.NotNull(TitleControl.Events);
+        Assert.Same(TitleControl.Events, WidgetBus.Title);
+        Assert.Same(TitleControl.Events, WidgetBus.Current);
+    }
+
+    [Fact]
     public void A_fresh_install_writes_the_layout_version_and_the_switches_and_greets_once_the_overlay_is_gone()
     {
         var s = store();
