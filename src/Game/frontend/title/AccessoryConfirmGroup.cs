@@ -14,32 +14,19 @@ public class AccessoryConfirmGroup : Component
     public Text? priceTag, lockedText;
     public PurchaseAccessoryButton? purchaseButton;
 
-    private EventManager? bus;
-    private readonly EventListener onShow, onUnlocked;
-
-    public AccessoryConfirmGroup()
-    {
-        onShow = (_, a) => { if (a is int id) show(id); };
-        // A purchase that went through turns the buy button into the wear button for the accessory shown.
-        onUnlocked = (_, _) => { if (TitleControl.findInstance() is TitleControl t) show(t.CurrentAccessory); };
-    }
+    private readonly BusListeners listeners = new();
 
     protected override void Awake()
     {
-        bus = TitleControl.Events;
-        if (bus == null) return;
-        bus.register(EventName.SwitchAccessory, onShow);
-        bus.register(EventName.ToAccessoryConfigBegin, onShow);
-        bus.register(EventName.AccessoryUnlocked, onUnlocked);
+        EventListener onShow = (_, a) => { if (a is int id) show(id); };
+        listeners.listen(TitleControl.Events,
+            (EventName.SwitchAccessory, onShow),
+            (EventName.ToAccessoryConfigBegin, onShow),
+            // A purchase that went through turns the buy button into the wear button for the accessory shown.
+            (EventName.AccessoryUnlocked, (_, _) => { if (TitleControl.findInstance() is TitleControl t) show(t.CurrentAccessory); }));
     }
 
-    protected override void OnDestroy()
-    {
-        if (bus == null) return;
-        bus.unregister(EventName.SwitchAccessory, onShow);
-        bus.unregister(EventName.ToAccessoryConfigBegin, onShow);
-        bus.unregister(EventName.AccessoryUnlocked, onUnlocked);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     public void show(int id)
     {

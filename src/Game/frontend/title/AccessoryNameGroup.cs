@@ -8,25 +8,15 @@ public class AccessoryNameGroup : Component
 {
     public Text? nameText;
 
-    private EventManager? bus;
-    private readonly EventListener onShow;
-
-    public AccessoryNameGroup() => onShow = (_, a) => { if (a is int id) show(id); };
+    private readonly BusListeners listeners = new();
 
     protected override void Awake()
     {
-        bus = TitleControl.Events;
-        if (bus == null) return;
-        bus.register(EventName.SwitchAccessory, onShow);
-        bus.register(EventName.ToAccessoryConfigBegin, onShow);
+        EventListener onShow = (_, a) => { if (a is int id) show(id); };
+        listeners.listen(TitleControl.Events, (EventName.SwitchAccessory, onShow), (EventName.ToAccessoryConfigBegin, onShow));
     }
 
-    protected override void OnDestroy()
-    {
-        if (bus == null) return;
-        bus.unregister(EventName.SwitchAccessory, onShow);
-        bus.unregister(EventName.ToAccessoryConfigBegin, onShow);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     public void show(int id)
     {

@@ -24,35 +24,15 @@ public partial class KittyCondition : Component
 
     public int currentKitty;
 
-    private EventManager? bus;
-    private readonly EventListener onLateInit, onSwitchBegin, onSwitchEnd, onUnlocked;
+    private readonly BusListeners listeners = new();
 
-    public KittyCondition()
-    {
-        onLateInit = (_, _) => { currentKitty = Runtime.Preferences.GetInt(PrefKeys.SELECTED_KITTY); showCurrent(); };
-        onSwitchBegin = (_, a) => { hideGroups(); if (a is int pos) currentKitty = pos; };
-        onSwitchEnd = (_, _) => showCurrent();
-        onUnlocked = onKittyUnlocked;
-    }
+    protected override void Awake() => listeners.listen(TitleControl.Events,
+        (EventName.TitleLateInit, (_, _) => { currentKitty = Runtime.Preferences.GetInt(PrefKeys.SELECTED_KITTY); showCurrent(); }),
+        (EventName.SwitchKittyBegin, (_, a) => { hideGroups(); if (a is int pos) currentKitty = pos; }),
+        (EventName.SwitchKittyEnd, (_, _) => showCurrent()),
+        (EventName.KittyUnlocked, onKittyUnlocked));
 
-    protected override void Awake()
-    {
-        bus = TitleControl.Events;
-        if (bus == null) return;
-        bus.register(EventName.TitleLateInit, onLateInit);
-        bus.register(EventName.SwitchKittyBegin, onSwitchBegin);
-        bus.register(EventName.SwitchKittyEnd, onSwitchEnd);
-        bus.register(EventName.KittyUnlocked, onUnlocked);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (bus == null) return;
-        bus.unregister(EventName.TitleLateInit, onLateInit);
-        bus.unregister(EventName.SwitchKittyBegin, onSwitchBegin);
-        bus.unregister(EventName.SwitchKittyEnd, onSwitchEnd);
-        bus.unregister(EventName.KittyUnlocked, onUnlocked);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void hideGroups()
     {

@@ -35,32 +35,14 @@ public class KittySwitch : Component
         place(rightKittyTr, rightKittyPos);
     }
 
-    private EventManager? bus;
-    private readonly EventListener onUnlocked, onSwitchAccessory, onConfirmAccessory;
+    private readonly BusListeners listeners = new();
 
-    public KittySwitch()
-    {
-        onUnlocked = onKittyUnlocked;
-        onSwitchAccessory = (_, a) => { if (a is int id) switchAccessory(id); };
-        onConfirmAccessory = (_, a) => { if (a is int id) confirmAccessory(id); };
-    }
+    protected override void Start() => listeners.listen(TitleControl.Events,
+        (EventName.KittyUnlocked, onKittyUnlocked),
+        (EventName.SwitchAccessory, (_, a) => { if (a is int id) switchAccessory(id); }),
+        (EventName.FromAccessoryConfigBegin, (_, a) => { if (a is int id) confirmAccessory(id); }));
 
-    protected override void Start()
-    {
-        bus = TitleControl.Events;
-        if (bus == null) return;
-        bus.register(EventName.KittyUnlocked, onUnlocked);
-        bus.register(EventName.SwitchAccessory, onSwitchAccessory);
-        bus.register(EventName.FromAccessoryConfigBegin, onConfirmAccessory);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (bus == null) return;
-        bus.unregister(EventName.KittyUnlocked, onUnlocked);
-        bus.unregister(EventName.SwitchAccessory, onSwitchAccessory);
-        bus.unregister(EventName.FromAccessoryConfigBegin, onConfirmAccessory);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     /// <summary>A cat unlocked while shown loses its silhouette at once.</summary>
     private void onKittyUnlocked(object? sender, object? args)

@@ -9,32 +9,14 @@ public class NameGroup : Component
     public Text? nameText;
     public int kittyIdx;
 
-    private EventManager? bus;
-    private readonly EventListener onLateInit, onSwitchBegin, onSwitchEnd;
+    private readonly BusListeners listeners = new();
 
-    public NameGroup()
-    {
-        onLateInit = (_, _) => { kittyIdx = Runtime.Preferences.GetInt(PrefKeys.SELECTED_KITTY); showName(); };
-        onSwitchBegin = (_, a) => { if (nameText != null) nameText.Content = ""; if (a is int pos) kittyIdx = pos; };
-        onSwitchEnd = (_, _) => showName();
-    }
+    protected override void Awake() => listeners.listen(TitleControl.Events,
+        (EventName.TitleLateInit, (_, _) => { kittyIdx = Runtime.Preferences.GetInt(PrefKeys.SELECTED_KITTY); showName(); }),
+        (EventName.SwitchKittyBegin, (_, a) => { if (nameText != null) nameText.Content = ""; if (a is int pos) kittyIdx = pos; }),
+        (EventName.SwitchKittyEnd, (_, _) => showName()));
 
-    protected override void Awake()
-    {
-        bus = TitleControl.Events;
-        if (bus == null) return;
-        bus.register(EventName.TitleLateInit, onLateInit);
-        bus.register(EventName.SwitchKittyBegin, onSwitchBegin);
-        bus.register(EventName.SwitchKittyEnd, onSwitchEnd);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (bus == null) return;
-        bus.unregister(EventName.TitleLateInit, onLateInit);
-        bus.unregister(EventName.SwitchKittyBegin, onSwitchBegin);
-        bus.unregister(EventName.SwitchKittyEnd, onSwitchEnd);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void showName()
     {

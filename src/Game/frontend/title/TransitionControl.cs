@@ -19,32 +19,14 @@ public class TransitionControl : Component
     public bool fromTitleToConfig = true;
     public int readyGroupCount;
 
-    private EventManager? bus;
-    private readonly EventListener onToAccessory, onToTitle, onGroupReady;
+    private readonly BusListeners listeners = new();
 
-    public TransitionControl()
-    {
-        onToAccessory = (_, _) => toAccessoryUI();
-        onToTitle = (_, _) => toTitleUI();
-        onGroupReady = (s, _) => checkStage(s);
-    }
+    protected override void Awake() => listeners.listen(TitleControl.Events,
+        (EventName.ToAccessoryConfigBegin, (_, _) => toAccessoryUI()),
+        (EventName.FromAccessoryConfigBegin, (_, _) => toTitleUI()),
+        (EventName.GroupInPosition, (s, _) => checkStage(s)));
 
-    protected override void Awake()
-    {
-        bus = TitleControl.Events;
-        if (bus == null) return;
-        bus.register(EventName.ToAccessoryConfigBegin, onToAccessory);
-        bus.register(EventName.FromAccessoryConfigBegin, onToTitle);
-        bus.register(EventName.GroupInPosition, onGroupReady);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (bus == null) return;
-        bus.unregister(EventName.ToAccessoryConfigBegin, onToAccessory);
-        bus.unregister(EventName.FromAccessoryConfigBegin, onToTitle);
-        bus.unregister(EventName.GroupInPosition, onGroupReady);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void toAccessoryUI()
     {
@@ -103,11 +85,11 @@ public class TransitionControl : Component
         showSelection(true);
         if (fromTitleToConfig)
         {
-            bus?.trigger(EventName.ToAccessoryConfigEnd, this, null);
+            listeners.Bus?.trigger(EventName.ToAccessoryConfigEnd, this, null);
             return;
         }
         accessoryKitty?.reset();
-        bus?.trigger(EventName.FromAccessoryConfigEnd, this, null);
+        listeners.Bus?.trigger(EventName.FromAccessoryConfigEnd, this, null);
     }
 
     // A step with no group to wait for is over at once; otherwise the view change would never end.
