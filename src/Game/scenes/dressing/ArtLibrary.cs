@@ -70,5 +70,11 @@ public static class ArtLibrary
         yield return EffectTextures.Heart;
         yield return EffectTextures.Ring;
         yield return EffectTextures.Confetti;
+        // The lesson pictures come up in the first courses of a first game, in the middle of play.
+        yield return LessonArt.Press;
+        yield return LessonArt.Release;
+        yield return LessonArt.Swipe;
+        yield return LessonArt.GoalRound;
+        yield return LessonArt.GoalGame;
     }
 }
