@@ -12,6 +12,10 @@ public static class Palette
     public static readonly Color Milk = Color.FromHex("#FFFDF8");
     public static readonly Color Ink = Color.FromHex("#2B2233");
     public static readonly Color SoftInk = Color.FromHex("#4A3F55");
+
+    /// <summary>The outline of the words the displays write straight over the scene (scores, counters, prompts).</summary>
+    public static readonly Color HudOutline = new(0.2f, 0.15f, 0.3f);
+
     public static readonly Color Blush = Color.FromHex("#FF9FB2");
     public static readonly Color NosePink = Color.FromHex("#F57F9A");
     public static readonly Color InnerEar = Color.FromHex("#FFB8C6");

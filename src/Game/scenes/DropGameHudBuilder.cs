@@ -14,7 +14,6 @@ public static class DropGameHudBuilder
 {
     public static readonly Color White = new(1f, 1f, 1f);
     public static readonly Color Gain = new(1f, 0.93f, 0.45f);
-    public static readonly Color Outline = new(0.2f, 0.15f, 0.3f);
     public static readonly Color Badge = new(0.98f, 0.55f, 0.3f);
     public static readonly Color Pill = new(0.2f, 0.13f, 0.28f, 0.55f);
 

@@ -15,7 +15,7 @@ public static class GameUiBuilder
 
     private static readonly Color ScoreColor = new(1f, 1f, 1f);
     private static readonly Color GainColor = new(1f, 0.93f, 0.45f);
-    private static readonly Color Outline = new(0.2f, 0.15f, 0.3f);
+    private static readonly Color Outline = Palette.HudOutline;
     private static readonly Color BadgeColor = new(0.98f, 0.55f, 0.3f);
 
     public static Parts build(SceneRuntime runtime)

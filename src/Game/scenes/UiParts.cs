@@ -8,7 +8,7 @@ namespace Vindle;
 /// <summary>The small screen-element makers the mini games' displays are built from, in the run's text style.</summary>
 public static class UiParts
 {
-    public static readonly Color Outline = new(0.2f, 0.15f, 0.3f);
+    public static readonly Color Outline = Palette.HudOutline;
 
     public static RectTransform element(SceneRuntime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         UiLook.element(runtime, name, parent, anchor, position, size);

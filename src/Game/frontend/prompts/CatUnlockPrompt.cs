@@ -78,7 +78,7 @@ public class CatUnlockPrompt : PersistentSingleton<CatUnlockPrompt>
         t.FontSize = size;
         t.Color = new Color(1f, 0.93f, 0.45f);
         t.OutlineWidth = 3f;
-        t.OutlineColor = new Color(0.2f, 0.15f, 0.3f);
+        t.OutlineColor = Palette.HudOutline;
         return t;
     }
 
