@@ -224,6 +224,8 @@ public static class Launcher
             DescribeFatalError = FailureHandler.Describe,
         });
         signals.OnStop(host.Stop);
+        // Only a player's own window shows kept runs from the title; the bot's and a screenshot's do not.
+        if (keepsPlace && !options.Autoplay) GameServices.Of(runtime).theater = new ReplayTheater(host, runtime, dataFolder, options);
         try
         {
             host.Run(() => runtime.LoadSceneNow(scene));

@@ -61,7 +61,7 @@ public sealed partial class WindowedHost
         _hadFocus |= focused;
         bool inFront = focused || !_hadFocus;
         if (Options.SizeScreenFromWindow) Runtime.Screen.SetFocused(inFront);
-        AudioSystem.Of(Runtime).MusicDuck = inFront ? 1f : DuckedMusic;
+        AudioSystem.Of(Active).MusicDuck = inFront ? 1f : DuckedMusic;
 
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (full) Placement = Placement with { Fullscreen = true };

@@ -121,6 +121,7 @@ public sealed partial class WindowedHost
             TextRasterizer.Current = fonts;
             if (Options.Audio) audio = RaylibAudioBackend.TryOpen();
             HadAudioDevice = audio is not null;
+            _audio = audio;
             AudioSystem.Of(Runtime).AttachBackend(audio);
             Runtime.Input.AddSource(_input);
             start?.Invoke();
@@ -133,6 +134,9 @@ public sealed partial class WindowedHost
         }
         finally
         {
+            _pendingGuest = null;
+            EndGuest();
+            _audio = null;
             Runtime.Input.RemoveSource(_input);
             if (!Runtime.IsDisposed) AudioSystem.Of(Runtime).AttachBackend(null);
             audio?.Dispose();
@@ -182,21 +186,20 @@ public sealed partial class WindowedHost
             if (previousStart != 0) RecordFrameTime(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
             previousStart = start;
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+            BeginPendingGuest();
             DesktopFrame();
 
             if (Options.SizeScreenFromWindow) Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            float delta = fixedDelta ?? Raylib.GetFrameTime();
-            if (Options.Advance is { } advance) advance(delta);
-            else Runtime.Tick(delta);
+            AdvanceFrame(fixedDelta ?? Raylib.GetFrameTime());
             long ticked = Stopwatch.GetTimestamp();
             long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
 
             fonts.Refresh();
-            scene.Prepare(Runtime);
+            scene.Prepare(Active);
             long built = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             scene.Draw();
-            ui.Draw(Runtime);
+            ui.Draw(Active);
             LastDrawCalls = scene.DrawCalls;
             FramesRun++;
             SaveAskedScreenshot();

@@ -70,6 +70,7 @@ public static class TitleSceneBuilder
         var input = runtime.CreateObject("TitleInput");
         input.AddComponent<EscapeKeyDetector>().forTitle = true;
         input.AddComponent<TitleKeys>().startButton = parts.startButton;
+        AttractDemo.build(runtime);
         var logo = runtime.CreateObject("IntroLogo");
         logo.AddComponent<IntroLogo>();
         return control;

@@ -12,6 +12,7 @@ public sealed class GameServices : ISceneSystem
     public IAnalyticsSink analytics = DropAnalyticsSink.Shared;
     public IGameServiceControl gameService = new NullGameServiceControl();
     public IAds ads = NullAds.Instance;
+    public IReplayTheater theater = NullReplayTheater.Instance;
     public ILinkOpener links = new NullLinkOpener();
 
     /// <summary>The services of a runtime, created with the stand-ins on first use.</summary>

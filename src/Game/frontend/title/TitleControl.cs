@@ -124,8 +124,10 @@ public partial class TitleControl : Component
 
     private static TitleControl? liveInstance()
     {
-        if (!SingletonLookup.isCurrent(instance)) instance = null;
-        return instance;
+        // Gone with its scene or runtime: forgotten. Another runtime on screen for a while (a watched run) does not
+        // make this one's controller a stranger, so it is kept for when this runtime runs again.
+        if (instance == null || !instance.IsAlive || instance.Runtime.IsDisposed) instance = null;
+        return SingletonLookup.isCurrent(instance) ? instance : null;
     }
 
     public void execute(Command command, object? args) => cmdMngr?.execute(command, args);

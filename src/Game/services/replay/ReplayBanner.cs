@@ -32,6 +32,14 @@ public class ReplayBanner : Component
         return banner;
     }
 
+    /// <summary>Shows <paramref name="text"/> on <paramref name="banner"/>, made first when there is none in the scene.</summary>
+    public static ReplayBanner show(SceneRuntime runtime, ReplayBanner? banner, string text)
+    {
+        if (banner == null || !banner.IsAlive) banner = create(runtime);
+        banner.show(text);
+        return banner;
+    }
+
     public void show(string text)
     {
         if (line != null && line.Content != text) line.Content = text;

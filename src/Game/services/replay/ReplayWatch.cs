@@ -17,12 +17,15 @@ public sealed class ReplayWatch
     public const double CATCH_UP_MS = 25.0;
 
     private readonly SceneRuntime runtime;
+    private readonly InputState controls;
     private readonly bool demo;
     private ReplayBanner? banner;
 
-    public ReplayWatch(SceneRuntime runtime, ReplayPlayback playback, bool demo = false)
+    /// <param name="controls">Where the watcher's keys come from: the replay's own runtime, or the one it is watched from.</param>
+    public ReplayWatch(SceneRuntime runtime, ReplayPlayback playback, bool demo = false, InputState? controls = null)
     {
         this.runtime = runtime;
+        this.controls = controls ?? runtime.Input;
         Playback = playback;
         this.demo = demo;
     }
@@ -38,7 +41,7 @@ public sealed class ReplayWatch
     public void advance(float realDelta)
     {
         if (Finished) return;
-        runtime.Input.PollIgnored();
+        controls.PollIgnored();
         readControls();
         if (Finished) return;
         if (!Playback.InRun)
@@ -56,7 +59,7 @@ public sealed class ReplayWatch
 
     private void readControls()
     {
-        var input = runtime.Input;
+        var input = controls;
         if (input.WasIgnoredKeyPressed(Key.Escape) || (demo && input.IgnoredInputSeen))
         {
             finish();
@@ -73,11 +76,7 @@ public sealed class ReplayWatch
         Playback.stop();
     }
 
-    private void showBanner()
-    {
-        if (banner == null || !banner.IsAlive) banner = ReplayBanner.create(runtime);
-        banner.show(bannerText());
-    }
+    private void showBanner() => banner = ReplayBanner.show(runtime, banner, bannerText());
 
     private string bannerText()
     {
