@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Scenes;
 using Engine.Ui;
 
@@ -38,10 +39,11 @@ public static class DialogParts
 
     /// <summary>A button of the shared look at <paramref name="position"/> from its parent's centre; a click runs <paramref name="onClick"/>.</summary>
     public static RectTransform button(SceneRuntime runtime, string name, Transform parent, Vector2 position, Vector2 size, string label,
-        UiLook.Flavour flavour, Action onClick, float fontSize = UiLook.BUTTON_TEXT_SIZE)
+        UiLook.Flavour flavour, Action onClick, float fontSize = UiLook.BUTTON_TEXT_SIZE, Key? key = null)
     {
         var b = UiLook.button<ActionButton>(runtime, name, parent, position, label, flavour, size.X, size.Y);
         b.onClick = onClick;
+        b.shortcut = key;
         if (b.label != null) b.label.FontSize = fontSize;
         return b.GetComponent<RectTransform>()!;
     }

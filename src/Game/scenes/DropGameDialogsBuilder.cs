@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
@@ -55,7 +56,7 @@ public static class DropGameDialogsBuilder
         }
         g.indicators = hearts;
 
-        var pay = DialogParts.button(runtime, "ContinueButton", card, new Vector2(-115f, -10f), new Vector2(210f, 84f), "", UiLook.Flavour.Strawberry, g.spendUsage);
+        var pay = DialogParts.button(runtime, "ContinueButton", card, new Vector2(-115f, -10f), new Vector2(210f, 84f), "", UiLook.Flavour.Strawberry, g.spendUsage, key: Key.Enter);
         var costIcon = UiParts.image(runtime, "CostIcon", pay.Transform, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(66f, 44f), Color.White, 0f);
         costIcon.Texture = MiniGameIcons.Sardine;
         g.costIcon = costIcon.Rect;
@@ -83,7 +84,7 @@ public static class DropGameDialogsBuilder
         dlg.rect = panel.root;
         var card = panel.card.Transform;
         UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(480f, 90f), 30f, DialogParts.Ink, "This continue costs more sardines\nthan you have.").OutlineWidth = 0f;
-        DialogParts.button(runtime, "WatchButton", card, new Vector2(-115f, -70f), new Vector2(210f, 76f), "Watch", UiLook.Flavour.Lemon, gui.WatchAds);
+        DialogParts.button(runtime, "WatchButton", card, new Vector2(-115f, -70f), new Vector2(210f, 76f), "Watch", UiLook.Flavour.Lemon, gui.WatchAds, key: Key.Enter);
         DialogParts.button(runtime, "CloseButton", card, new Vector2(115f, -70f), new Vector2(210f, 76f), "OK", UiLook.Flavour.Strawberry, () => m.countdownGroup?.CloseSardineDlg());
         panel.root.Visible = false;
         return dlg;
@@ -102,7 +103,7 @@ public static class DropGameDialogsBuilder
         };
         var card = panel.card.Transform;
         UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(480f, 70f), 30f, DialogParts.Ink, "This run will end.").OutlineWidth = 0f;
-        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -60f), new Vector2(210f, 76f), "Stay", UiLook.Flavour.Mint, dlg.Close);
+        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -60f), new Vector2(210f, 76f), "Stay", UiLook.Flavour.Mint, dlg.Close, key: Key.Enter);
         DialogParts.button(runtime, "HomeButton", card, new Vector2(115f, -60f), new Vector2(210f, 76f), "Title", UiLook.Flavour.Blueberry, dlg.ReturnHome);
         var home = DialogParts.button(runtime, "PauseButton", parent, new Vector2(0f, 0f), new Vector2(64f, 64f), "II", UiLook.Flavour.Blueberry, dlg.Open, 30f);
         home.Anchor = new Vector2(0f, 1f);
@@ -141,7 +142,7 @@ public static class DropGameDialogsBuilder
         screen.bestLabels = best;
         screen.newBestTags = tags;
         screen.newBestColor = new Color(0.35f, 0.85f, 0.35f);
-        DialogParts.button(runtime, "RestartButton", card, new Vector2(-130f, -178f), new Vector2(230f, 80f), "Play again", UiLook.Flavour.Strawberry, screen.Restart);
+        DialogParts.button(runtime, "RestartButton", card, new Vector2(-130f, -178f), new Vector2(230f, 80f), "Play again", UiLook.Flavour.Strawberry, screen.Restart, key: Key.Enter);
         DialogParts.button(runtime, "TitleButton", card, new Vector2(130f, -178f), new Vector2(230f, 80f), "Title", UiLook.Flavour.Blueberry, () => MiniGameExit.toTitle(runtime));
         panel.root.Visible = false;
         return screen;

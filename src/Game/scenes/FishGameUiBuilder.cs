@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
@@ -67,7 +68,7 @@ public static class FishGameUiBuilder
         m.finalMultiLabel = UiParts.text(runtime, "FinalMulti", card, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(400f, 60f), 44f, DropGameHudBuilder.Gain, "");
         var payout = UiParts.text(runtime, "Payout", card, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(440f, 60f), 44f, DropGameHudBuilder.Gain, "");
         payout.Enabled = false;
-        DialogParts.button(runtime, "CollectButton", card, new Vector2(0f, -88f), new Vector2(260f, 84f), "Collect", UiLook.Flavour.Lemon, m.Reset);
+        DialogParts.button(runtime, "CollectButton", card, new Vector2(0f, -88f), new Vector2(260f, 84f), "Collect", UiLook.Flavour.Lemon, m.Reset, key: Key.Enter);
         m.paid += amount =>
         {
             if (m.finalMultiLabel != null) m.finalMultiLabel.Enabled = false;

@@ -86,11 +86,12 @@ public static class GameMenusBuilder
         var restart = UiLook.button<RestartButton>(runtime, "Restart", card, new Vector2(-200f, buttonsY), "Again", UiLook.Flavour.Strawberry, 190f);
         restart.shortcut = Key.Enter;
         restart.altShortcut = Key.R;
-        UiLook.button<TitleButton>(runtime, "Title", groupRect.Transform, new Vector2(0f, buttonsY), "Title", UiLook.Flavour.Blueberry, 190f);
+        var title = UiLook.button<TitleButton>(runtime, "Title", groupRect.Transform, new Vector2(0f, buttonsY), "Title", UiLook.Flavour.Blueberry, 190f);
         var video = UiLook.button<ActionButton>(runtime, "Video", groupRect.Transform, new Vector2(200f, buttonsY), "+25 Video", UiLook.Flavour.Lemon, 190f);
         video.onClick = listener.buttonVideoClicked;
         display.restartBtn = restart;
         group.restartButton = restart;
+        group.titleButton = title;
         group.videoAdButton = video;
         return (display, group);
     }

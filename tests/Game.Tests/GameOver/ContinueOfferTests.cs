@@ -134,4 +134,38 @@ public class GameOverPanelTests
         Assert.False(panel.Shown);
         Assert.True(f.RunUntil(() => f.Logic.State == GameState.Running, 2f));
     }
+
+    [Theory]
+    [InlineData(true, new[] { -200f, 0f, 200f })]
+    [InlineData(false, new[] { -100f, 100f })]
+    public void The_game_over_buttons_stand_centred_with_or_without_the_video(bool videoReady, float[] xs)
+    {
+        var ads = new FakeAds { RewardedVideoReady = videoReady };
+        using var f = new GameSceneFixture(2, l => GameServices.Of(Engine.Scenes.SceneRuntime.Current!).ads = ads);
+        Assert.True(f.UntilControllable());
+        f.Logic.cmdGameOver();
+        f.Frames(1);
+        var panel = f.Runtime.FindComponent<LowerGroup>()!;
+        var shown = new[] { panel.restartButton, panel.titleButton, panel.videoAdButton }.Where(b => b!.Shown).ToArray();
+        Assert.Equal(xs, shown.Select(b => b!.RectTr!.AnchoredPosition.X).ToArray());
+    }
+
+    [Fact]
+    public void The_back_key_after_the_game_over_does_not_say_the_run_ends_there()
+    {
+        using var f = new GameSceneFixture(2);
+        f.Runtime.RegisterScene(GameScenes.Title, rt => rt.CreateObject("TitleStandIn"));
+        Assert.True(f.UntilControllable());
+        f.tap(Engine.Input.Key.Escape);
+        var back = f.Logic.confirmBackDlg!;
+        Assert.Contains("This run ends here", back.promptLabel!.Content);
+        f.Frames(2);
+        f.tap(Engine.Input.Key.Escape);
+        Assert.False(back.InModal);
+        f.Logic.cmdGameOver();
+        f.Frames(1);
+        f.tap(Engine.Input.Key.Escape);
+        Assert.True(back.InModal);
+        Assert.Equal(MainLogic.RUN_OVER_BACK_PROMPT, back.promptLabel!.Content);
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Tweening;
 using Vindle;
 using Xunit;
@@ -102,6 +103,28 @@ public class DropLossTests
         Assert.True(f.UntilCountdown());
         f.Dialog.CloseEarly();
         Assert.True(f.RunUntil(() => f.Manager.resultsShown, 1f));
+    }
+
+    [Fact]
+    public void Enter_pays_for_the_continue_and_on_the_results_plays_again()
+    {
+        using var f = new DropGameFixture(seed: 4);
+        SardinePool.Instance.grant(10 - SardinePool.Instance.Count);
+        f.LandThenFall();
+        Assert.True(f.UntilCountdown());
+        f.Input.TapKey(Key.Enter);
+        f.Host.Step();
+        Assert.Equal(9, SardinePool.Instance.Count);
+        Assert.True(f.RunUntil(() => !f.Manager.dead && !f.Manager.reviving, 3f), "the continue revives the cat");
+
+        f.Fall();
+        Assert.True(f.UntilCountdown());
+        f.Dialog.CloseEarly();
+        Assert.True(f.RunUntil(() => f.Manager.resultsShown, 1f));
+        f.Host.Step();
+        var first = f.Manager;
+        f.Input.TapKey(Key.Enter);
+        Assert.True(f.RunUntil(() => f.Manager != first, 2f), "Enter on the results plays again");
     }
 }
 

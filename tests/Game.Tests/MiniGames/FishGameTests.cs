@@ -149,6 +149,19 @@ public class FishGameTests
     }
 
     [Fact]
+    public void Enter_collects_the_catch_as_the_button_does()
+    {
+        using var f = new FishGameFixture();
+        var m = f.Manager;
+        m.launch(0f);
+        Assert.True(f.RunUntil(() => m.EndShown, 5f));
+        f.Host.Step();
+        f.Input.TapKey(Key.Enter);
+        f.Host.Step();
+        Assert.True(m.Paid);
+    }
+
+    [Fact]
     public void The_bot_launches_catches_fish_and_collects()
     {
         using var f = new FishGameFixture(seed: 2, withTitle: false);

@@ -11,7 +11,11 @@ public class LowerGroup : Component
 {
     public RectTransform? group;
     public GUIButton? restartButton;
+    public GUIButton? titleButton;
     public GUIButton? videoAdButton;
+
+    /// <summary>How far apart the buttons' centres stand in their row.</summary>
+    public float buttonSpacing = 200f;
     public Text? scoreLine, reasonLine;
 
     private MainLogic? logic;
@@ -34,9 +38,25 @@ public class LowerGroup : Component
         if (group != null) group.Visible = true;
         if (restartButton != null) restartButton.Shown = true;
         if (videoAdButton != null) videoAdButton.Shown = logic.CanShowVideoAds;
+        layRow();
         var stat = logic.sessionStat;
         if (scoreLine != null) scoreLine.Content = $"Score {(int)stat.score}    Best {(int)stat.highscore}";
         if (reasonLine != null) reasonLine.Content = reason(logic.LastFailure);
+    }
+
+    // The row stays centred whether or not the video button is in it.
+    private void layRow()
+    {
+        var row = new List<GUIButton>(3);
+        foreach (var b in new[] { restartButton, titleButton, videoAdButton })
+            if (b != null && b.Shown) row.Add(b);
+        for (int i = 0; i < row.Count; i++)
+        {
+            var rect = row[i].RectTr;
+            if (rect == null) continue;
+            float x = (i - (row.Count - 1) * 0.5f) * buttonSpacing;
+            rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y);
+        }
     }
 
     private static string reason(MainLogic.FailureKind kind) => kind switch

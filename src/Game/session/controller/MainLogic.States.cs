@@ -111,8 +111,12 @@ public partial class MainLogic
             cmdPause();
             pausedForBack = true;
         }
+        // After the game over nothing of the run is left to lose, so the question must not say it ends here.
+        confirmBackDlg.userString = state == GameState.GameOver && Runtime.HasScene(SceneIndex.Title) ? RUN_OVER_BACK_PROMPT : "";
         confirmBackDlg.doModal();
     }
+
+    public const string RUN_OVER_BACK_PROMPT = "Back to the title? Your best score is kept.";
 
     private static bool isShown(ConfirmDialog? dialog) => dialog != null && dialog.InModal;
 
