@@ -39,6 +39,29 @@ internal sealed class WindowedHostInput : IInputSource
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) events.PointerPressed(p);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) events.PointerReleased(p);
         PollKeys(events);
+        _gamepad.Update(ReadGamepad(), events);
+    }
+
+    private readonly GamepadKeys _gamepad = new();
+
+    // The first pad that is plugged in; raylib numbers them from 0.
+    private static GamepadState ReadGamepad()
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad)) return default;
+        // raylib reports the triggers from -1 (released) to 1 (fully pressed).
+        float trigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) * 0.5f;
+        return new GamepadState(true,
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight),
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+            Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
+            trigger);
     }
 
     // raylib's per-key state sees only where a key stands at the end of a frame, so a tap whose press and
