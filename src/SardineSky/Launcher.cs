@@ -17,6 +17,7 @@ public static class Launcher
     {
         Log.Verbose = options.Verbose;
         if (options.ExportSounds is string soundFolder) return ExportSounds(soundFolder);
+        if (options.ExportIcon is string iconFile) return IconExport.Run(iconFile);
         if (options.BenchPhysics)
         {
             Console.WriteLine(Engine.Physics.PhysicsBenchmark.Run());

@@ -36,6 +36,7 @@ public sealed class Options
     public string? Lang { get; private set; }
     public string? Record { get; private set; }
     public bool SizeGiven { get; private set; }
+    public string? ExportIcon { get; private set; }
     public WindowMode WindowMode { get; private set; }
 
     /// <summary>The volumes given on the command line, 0 to 1.</summary>
@@ -103,6 +104,7 @@ public sealed class Options
         Pictures and sound
           --screenshot FILE   render --frames frames (default {WindowedHost.DefaultScreenshotFrames}) in the window, save the last as PNG, exit
           --export-sounds DIR write every synthesized sound and the music as WAV files
+          --export-icon FILE  write the game's icon (256 x 256 PNG) for a desktop entry
 
           --help, -h          show this text
 
@@ -174,6 +176,7 @@ public sealed class Options
                 case "--no-ads": o.NoAds = true; break;
                 case "--progress": o.Progress = true; break;
                 case "--lang": o.Lang = Language(arg, Value()); break;
+                case "--export-icon": o.ExportIcon = Png(arg, Value()); break;
                 case "--record": o.Record = Path(arg, Value(), "a file", "/tmp/run.replay"); break;
                 case "--replay": o.Replay = Path(arg, Value(), "a replay file", "best.replay"); break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");

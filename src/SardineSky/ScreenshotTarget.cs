@@ -7,7 +7,10 @@ namespace SardineSky;
 public static class ScreenshotTarget
 {
     /// <summary>The full path of the screenshot, its folder made; throws a <see cref="LaunchException"/> naming the problem.</summary>
-    public static string Prepare(string path)
+    public static string Prepare(string path) => Prepare(path, "--screenshot FILE.png", "the screenshot");
+
+    /// <summary>The same check for another picture the command line names (<paramref name="what"/>, given with <paramref name="option"/>).</summary>
+    public static string Prepare(string path, string option, string what)
     {
         string full;
         try
@@ -16,9 +19,9 @@ public static class ScreenshotTarget
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw Refused(path, e.Message, e);
+            throw Refused(path, e.Message, e, option, what);
         }
-        if (Directory.Exists(full)) throw Refused(full, "a folder of that name is in the way", null);
+        if (Directory.Exists(full)) throw Refused(full, "a folder of that name is in the way", null, option, what);
         string folder = Path.GetDirectoryName(full) ?? Path.GetPathRoot(full)!;
         try
         {
@@ -30,12 +33,12 @@ public static class ScreenshotTarget
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw Refused(full, $"cannot write in {folder}: {e.Message}", e);
+            throw Refused(full, $"cannot write in {folder}: {e.Message}", e, option, what);
         }
         return full;
     }
 
-    private static LaunchException Refused(string path, string reason, Exception? inner) =>
-        new($"Cannot save the screenshot to {path}: {reason.TrimEnd('.')}. Choose another file with --screenshot FILE.png.",
+    private static LaunchException Refused(string path, string reason, Exception? inner, string option, string what) =>
+        new($"Cannot save {what} to {path}: {reason.TrimEnd('.')}. Choose another file with {option}.",
             inner, FailureHandler.ExitBadCommandLine);
 }

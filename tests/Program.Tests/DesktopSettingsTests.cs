@@ -70,4 +70,17 @@ public sealed class DesktopSettingsTests
     [Fact]
     public void VolumesFromTheCommandLineArePercent() =>
         Assert.Equal((0.35f, 0f), (Options.Parse(["--music-volume", "35", "--sfx-volume", "0"]).MusicVolume, Options.Parse(["--sfx-volume", "0"]).SfxVolume));
+
+    [Fact]
+    public void TheIconIsAPngOfItsSizeWithSomethingOnIt()
+    {
+        byte[] rgba = AppIcon.paint(64);
+        byte[] png = Engine.Rendering.PngEncoder.Encode(64, 64, rgba);
+
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        Assert.Equal(64, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        // Transparent corners, an opaque middle.
+        Assert.Equal(0, rgba[3]);
+        Assert.Equal(255, rgba[(32 * 64 + 32) * 4 + 3]);
+    }
 }

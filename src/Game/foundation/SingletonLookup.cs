@@ -39,6 +39,31 @@ internal static class SingletonLookup
     public static bool isCurrent(Component? instance) =>
         instance != null && instance.IsAlive && !instance.Runtime.IsDisposed && instance.Runtime == SceneRuntime.Current;
 
+    /// <summary>
+    /// The scene controller kept in <paramref name="instance"/>: the live one, else the one on the object named
+    /// <paramref name="name"/> (both made when missing), remembered and initialised.
+    /// </summary>
+    public static T controller<T>(ref T? instance, string name, Action<T> initialize) where T : Component, new()
+    {
+        var known = current(ref instance);
+        if (known != null) return known;
+        var made = onNamedObject<T>(name);
+        instance = made;
+        initialize(made);
+        return made;
+    }
+
+    /// <summary>
+    /// <paramref name="instance"/> while it is live in the current runtime. One gone with its scene or runtime is
+    /// forgotten; one of another runtime on screen for a while (a watched run) is not a stranger, so it is kept for
+    /// when its runtime runs again.
+    /// </summary>
+    public static T? current<T>(ref T? instance) where T : Component
+    {
+        if (instance == null || !instance.IsAlive || instance.Runtime.IsDisposed) instance = null;
+        return isCurrent(instance) ? instance : null;
+    }
+
     /// <summary>The T on the object named <paramref name="name"/> in the current runtime; object and component are made when missing.</summary>
     public static T onNamedObject<T>(string name) where T : Component, new()
     {

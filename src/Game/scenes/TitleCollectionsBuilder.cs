@@ -73,7 +73,7 @@ public static class TitleCollectionsBuilder
         list.bars = new Image[n];
         list.ticks = new SceneObject[n];
         list.barWidth = 220f;
-        list.barLeft = 120f;
+        list.barLeft = 80f;
         for (int i = 0; i < n; i++)
         {
             var row = UiLook.element(runtime, "AwardRow" + i, card, new Vector2(0f, 200f - i * 50f), new Vector2(800f, 46f));
@@ -83,9 +83,9 @@ public static class TitleCollectionsBuilder
             title.Wrap = false;
             UiLook.block(runtime, "Track", row.Transform, new Vector2(list.barLeft + list.barWidth * 0.5f, 0f), new Vector2(list.barWidth, 18f), new Color(0.8f, 0.76f, 0.82f, 1f), 9f);
             var bar = UiLook.block(runtime, "Bar", row.Transform, new Vector2(list.barLeft, 0f), new Vector2(4f, 18f), UiLook.icing(UiLook.Flavour.Lemon), 9f);
-            var pct = UiLook.cardText(runtime, "Percent", row.Transform, new Vector2(330f, 0f), new Vector2(60f, 40f), UiLook.SMALL_TEXT_SIZE - 4f);
+            var pct = UiLook.cardText(runtime, "Percent", row.Transform, new Vector2(345f, 0f), new Vector2(70f, 40f), UiLook.SMALL_TEXT_SIZE - 4f);
             pct.Wrap = false;
-            var tick = UiLook.text(runtime, "Tick", row.Transform, new Vector2(378f, 0f), new Vector2(36f, 40f), UiLook.SMALL_TEXT_SIZE, UiLook.icing(UiLook.Flavour.Mint), "✓");
+            var tick = UiLook.text(runtime, "Tick", row.Transform, new Vector2(385f, 0f), new Vector2(36f, 40f), UiLook.SMALL_TEXT_SIZE, UiLook.icing(UiLook.Flavour.Mint), "✓");
             tick.Wrap = false;
             list.titleTexts[i] = title;
             list.percentTexts[i] = pct;

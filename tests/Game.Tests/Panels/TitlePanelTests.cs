@@ -138,3 +138,16 @@ public class TitlePanelTests
         Assert.Equal(was, TutorialSwitch.isOn(f.Store));
     }
 }
+
+public class LessonsSwitchTests
+{
+    [Fact]
+    public void A_new_player_sees_the_lessons_switch_on()
+    {
+        var store = new MemoryPreferenceStore();
+        using var f = new TitleSceneFixture(store);
+        f.UntilPlayable();
+        f.Click(f.Find<ActionButton>("SettingsBtn"));
+        Assert.True(f.Runtime.FindObject("TutorialSwitch")!.GetComponent<TutorialToggleButton>()!.isOn);
+    }
+}

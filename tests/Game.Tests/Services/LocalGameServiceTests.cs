@@ -198,3 +198,24 @@ public class LocalGameServiceTests
         Assert.Equal(AchievementStore.Instance.achievements[0].title, awards.titleTexts[0].Content);
     }
 }
+
+public class GameScoreUploadTests
+{
+    [Theory]
+    [InlineData(true, 250f, new[] { 250 })]
+    [InlineData(false, 250f, new int[0])]
+    public void A_finished_games_score_lands_on_the_local_board_only_while_signed_in(bool signIn, float score, int[] kept)
+    {
+        using var book = RecordBook.InMemory();
+        using var f = new Game.Tests.Session.GameSceneFixture(3);
+        var service = new LocalGameService(book, f.Store, "Tester");
+        service.initialize("");
+        if (signIn) service.connect();
+        GameServices.Of(f.Runtime).gameService = service;
+        Assert.True(f.UntilControllable());
+        f.Logic.sessionStat.score = score;
+        f.Logic.cmdGameOver();
+        f.Frames(2);
+        Assert.Equal(kept, book.TopScores(MainLogic.LEADERBOARD_EASY, 5).Select(e => e.Score));
+    }
+}

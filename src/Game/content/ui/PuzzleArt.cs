@@ -34,12 +34,12 @@ public static class PuzzleArt
         }
     }
 
-    /// <summary>Texture coordinates of piece <paramref name="piece"/> of a square picture cut <paramref name="across"/> by <paramref name="across"/>.</summary>
+    /// <summary>The part of the picture (x, y, width, height in uv units) of piece <paramref name="piece"/>, cut <paramref name="across"/> by <paramref name="across"/>.</summary>
     public static Vector4 PieceUv(int piece, int across)
     {
         float step = 1f / across;
         int col = piece % across, row = piece / across;
-        return new Vector4(col * step, row * step, (col + 1) * step, (row + 1) * step);
+        return new Vector4(col * step, row * step, step, step);
     }
 
     private static Texture paint(int set, CatSkin skin) => Raster.Lazy($"puzzle {set} {skin.Name}", Size, Size, Color.White, r =>

@@ -9,7 +9,12 @@ public class TutorialToggleButton : VindleSlideToggleButton
         show();
     }
 
-    public override bool getOnState() => TutorialSwitch.isOn(Runtime.Preferences);
+    // A player who has not played yet has the lessons to come, which the flags say only once they are written.
+    public override bool getOnState()
+    {
+        TutorialFlags.initialize(Runtime.Preferences);
+        return TutorialSwitch.isOn(Runtime.Preferences);
+    }
 
     public override bool clickHandler()
     {

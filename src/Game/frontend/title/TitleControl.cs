@@ -106,15 +106,8 @@ public partial class TitleControl : Component
     /// The title's controller. When none is known yet it is found by name, or created, and initialised; a
     /// controller left over from a scene or runtime that is gone does not count.
     /// </summary>
-    public static TitleControl getInstance()
-    {
-        var known = liveInstance();
-        if (known != null) return known;
-        var control = SingletonLookup.onNamedObject<TitleControl>(OBJ_NAME);
-        instance = control;
-        control.initialize();
-        return control;
-    }
+    public static TitleControl getInstance() =>
+        SingletonLookup.controller(ref instance, OBJ_NAME, static c => c.initialize());
 
     /// <summary>The controller if the title scene is up, without creating one.</summary>
     public static TitleControl? findInstance() => liveInstance();
@@ -122,13 +115,7 @@ public partial class TitleControl : Component
     /// <summary>The title's event bus, or none when the title scene is not loaded.</summary>
     public static EventManager? Events => liveInstance()?.eventMngr;
 
-    private static TitleControl? liveInstance()
-    {
-        // Gone with its scene or runtime: forgotten. Another runtime on screen for a while (a watched run) does not
-        // make this one's controller a stranger, so it is kept for when this runtime runs again.
-        if (instance == null || !instance.IsAlive || instance.Runtime.IsDisposed) instance = null;
-        return SingletonLookup.isCurrent(instance) ? instance : null;
-    }
+    private static TitleControl? liveInstance() => SingletonLookup.current(ref instance);
 
     public void execute(Command command, object? args) => cmdMngr?.execute(command, args);
 

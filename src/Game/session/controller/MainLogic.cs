@@ -48,15 +48,8 @@ public partial class MainLogic : Component
     /// The scene's controller. When none is known yet it is found by name, or created, and initialised
     /// once; a controller left over from a runtime that is gone does not count.
     /// </summary>
-    public static MainLogic getInstance()
-    {
-        var known = liveInstance();
-        if (known != null) return known;
-        var logic = SingletonLookup.onNamedObject<MainLogic>(OBJ_NAME);
-        instance = logic;
-        logic.initialize();
-        return logic;
-    }
+    public static MainLogic getInstance() =>
+        SingletonLookup.controller(ref instance, OBJ_NAME, static c => c.initialize());
 
     /// <summary>The controller if one is alive in the current runtime, without creating one.</summary>
     public static MainLogic? findInstance() => liveInstance();
@@ -66,13 +59,7 @@ public partial class MainLogic : Component
 
     public static Vector3 getDirection(int idx) => directions[idx];
 
-    private static MainLogic? liveInstance()
-    {
-        // Gone with its scene or runtime: forgotten. Another runtime on screen for a while (a watched run) does not
-        // make this one's controller a stranger, so it is kept for when this runtime runs again.
-        if (instance == null || !instance.IsAlive || instance.Runtime.IsDisposed) instance = null;
-        return SingletonLookup.isCurrent(instance) ? instance : null;
-    }
+    private static MainLogic? liveInstance() => SingletonLookup.current(ref instance);
 
     /// <summary>Passes a command to this scene's command bus.</summary>
     public void execute(Command command, object? args) => cmdMngr?.execute(command, args);

@@ -23,7 +23,8 @@ public partial class MainLogic
     public Text? awardCountText;
 
     /// <summary>Opens an address outside the game; until the link opener exists the address is only logged.</summary>
-    public Action<string> openUrl = url => Log.Info($"would open {url}");
+    /// <summary>Opens a web page; by default the program's one link opener, which a test may replace.</summary>
+    public Action<string>? openUrl;
 
     private bool zepholtWaiting;
 
@@ -84,7 +85,8 @@ public partial class MainLogic
                 break;
             case ZEPHOLT_DLG_ID:
                 Runtime.Preferences.SetInt(PrefKeys.ZEPHOLT_CLAIMED, 1);
-                openUrl(CROSS_PROMOTE_URL);
+                if (openUrl != null) openUrl(CROSS_PROMOTE_URL);
+                else GameServices.Of(Runtime).links.open(CROSS_PROMOTE_URL);
                 sendZepholtChoice(2);
                 break;
         }
