@@ -17,7 +17,11 @@ public sealed class ShutdownTests : IDisposable
     {
         using Process churn = _program.Start("--churn-settings", "--data-dir", _program.DataDir);
         Assert.StartsWith("churning settings from 0", churn.StandardOutput.ReadLine());
-        Thread.Sleep(100);
+        // The signal must find writes to keep: a fresh process on a busy machine can take longer than any
+        // fixed pause to make its first one.
+        string path = Path.Combine(_program.DataDir, SqlitePreferenceStore.FileName);
+        var wait = Stopwatch.StartNew();
+        while (StoredCounter(path) == 0 && wait.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(20);
 
         ProgramCopy.SendSignal(churn, ProgramCopy.SIGTERM);
         string rest = churn.StandardOutput.ReadToEnd();
@@ -26,8 +30,26 @@ public sealed class ShutdownTests : IDisposable
         Assert.Equal(0, churn.ExitCode);
         int last = int.Parse(rest.Trim().Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(last > 0);
-        using var store = new SqlitePreferenceStore(Path.Combine(_program.DataDir, SqlitePreferenceStore.FileName));
+        using var store = new SqlitePreferenceStore(path);
         Assert.Equal(last, store.GetInt(SettingsChurn.Counter));
+    }
+
+    // Read beside the running program without writing anything; 0 while the row is not there yet.
+    private static long StoredCounter(string path)
+    {
+        try
+        {
+            using var connection = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using SqliteCommand read = connection.CreateCommand();
+            read.CommandText = "SELECT bits FROM prefs WHERE key = $key";
+            read.Parameters.AddWithValue("$key", SettingsChurn.Counter);
+            return read.ExecuteScalar() is long bits ? bits : 0;
+        }
+        catch (SqliteException)
+        {
+            return 0;
+        }
     }
 
     [Fact]

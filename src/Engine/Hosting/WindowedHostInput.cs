@@ -36,8 +36,7 @@ internal sealed class WindowedHostInput : IInputSource
             events.PointerMoved(p);
             _last = p;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) events.PointerPressed(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) events.PointerReleased(p);
+        PollButton(events, p);
         PollKeys(events);
         _gamepad.Update(ReadGamepad(), events);
     }
@@ -63,6 +62,32 @@ internal sealed class WindowedHostInput : IInputSource
             Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY),
             trigger);
     }
+
+    // Every press and release goes through the latch, one a frame, so a click that fell between two frames
+    // still arrives as a press and, in the next frame, its release. Where the window's button changes cannot
+    // be heard as they happen, raylib's per-frame edges feed it instead (and such a click stays lost).
+    private unsafe void PollButton(InputEvents events, Vector2 p)
+    {
+        void* window = Raylib.GetWindowHandle();
+        if (window != _window)
+        {
+            _window = window;
+            _hooked = RaylibMouseButtonHook.TryInstall(window, _latch, out string why);
+            if (!_hooked && !_reported) RaylibMouseButtonHook.ReportUnhooked(why);
+            _reported |= !_hooked;
+        }
+        if (!_hooked)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _latch.Note(true);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _latch.Note(false);
+        }
+        _latch.Emit(events, p);
+    }
+
+    private readonly MouseButtonLatch _latch = new();
+    private unsafe void* _window;
+    private bool _hooked;
+    private bool _reported;
 
     // raylib's per-key state sees only where a key stands at the end of a frame, so a tap whose press and
     // release both fall between two frames (quick fingers, a slow frame, a scripted key) vanished: one

@@ -20,13 +20,6 @@ internal sealed class PreferenceDatabase : IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    // Opening runs before the first frame, so it may wait for another copy of the game to finish
-    // setting the file up: under a busy disk that takes well over a second, and giving up would
-    // leave this copy unable to keep its settings. Once the game runs, a second copy holding the
-    // write lock must not freeze a frame for long; a write that waits in vain is caught up later.
-    private const int OpenLockWaitSeconds = 15;
-    private const int PlayLockWaitSeconds = 1;
-
     private const string CreateTableSql =
         "CREATE TABLE prefs (" +
         "key TEXT PRIMARY KEY NOT NULL, " +
@@ -47,10 +40,10 @@ internal sealed class PreferenceDatabase : IDisposable
     private PreferenceDatabase(SqliteConnection connection)
     {
         _connection = connection;
-        SetWaitForLock(connection, PlayLockWaitSeconds);
+        // A write that waits in vain is caught up later (see SqlitePreferenceStore).
+        SqliteLockWait.Set(connection, SqliteLockWait.PlayingSeconds);
         _upsert = connection.CreateCommand();
         _upsert.CommandText = UpsertSql;
-        _upsert.CommandTimeout = PlayLockWaitSeconds;
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
         _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
         _bits = _upsert.Parameters.Add("$bits", SqliteType.Integer);
@@ -68,7 +61,7 @@ internal sealed class PreferenceDatabase : IDisposable
         try
         {
             connection.Open();
-            SetWaitForLock(connection, OpenLockWaitSeconds);
+            SqliteLockWait.Set(connection, SqliteLockWait.OpeningSeconds);
             Prepare(connection, path, into);
             return new PreferenceDatabase(connection);
         }
@@ -165,19 +158,8 @@ internal sealed class PreferenceDatabase : IDisposable
         Mode = SqliteOpenMode.ReadWriteCreate,
         // Without pooling, disposing really closes the file, so a damaged file can be moved aside.
         Pooling = false,
-        DefaultTimeout = OpenLockWaitSeconds,
+        DefaultTimeout = SqliteLockWait.OpeningSeconds,
     }.ToString();
-
-    /// <summary>
-    /// How long a statement waits for a lock another connection holds. SQLite's own busy handler
-    /// retries within milliseconds of the lock coming free; the driver's retry alone polls only every
-    /// 150 ms, so under contention a copy kept losing the race to the others until it gave up.
-    /// </summary>
-    private static void SetWaitForLock(SqliteConnection connection, int seconds)
-    {
-        connection.DefaultTimeout = seconds;
-        Scalar(connection, $"PRAGMA busy_timeout = {seconds * 1000}");
-    }
 
     // Checked before switching to WAL so that a file that is not ours is left as it was found.
     private static void Prepare(SqliteConnection connection, string path, PreferenceTable into)

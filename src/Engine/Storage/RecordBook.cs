@@ -42,10 +42,13 @@ public sealed class RecordBook : IDisposable
                 DataSource = path,
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
-                DefaultTimeout = 1,
+                DefaultTimeout = SqliteLockWait.OpeningSeconds,
             }.ToString());
             connection.Open();
-            return new RecordBook(connection) { FilePath = path };
+            SqliteLockWait.Set(connection, SqliteLockWait.OpeningSeconds);
+            var book = new RecordBook(connection) { FilePath = path };
+            SqliteLockWait.Set(connection, SqliteLockWait.PlayingSeconds);
+            return book;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

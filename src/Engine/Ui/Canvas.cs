@@ -33,8 +33,11 @@ public sealed class Canvas : Component
         {
             if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return _scaleFactor;
             var screen = Runtime.Screen;
-            float lw = MathF.Log2(screen.Width / MathF.Max(1f, ReferenceResolution.X));
-            float lh = MathF.Log2(screen.Height / MathF.Max(1f, ReferenceResolution.Y));
+            float sw = screen.Width / MathF.Max(1f, ReferenceResolution.X);
+            float sh = screen.Height / MathF.Max(1f, ReferenceResolution.Y);
+            if (ScaleMode == CanvasScaleMode.ScaleToFit) return MathF.Max(1e-3f, MathF.Min(sw, sh));
+            float lw = MathF.Log2(sw);
+            float lh = MathF.Log2(sh);
             float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, lw + (lh - lw) * m);
         }

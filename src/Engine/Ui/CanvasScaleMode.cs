@@ -7,4 +7,11 @@ public enum CanvasScaleMode
 
     /// <summary>The canvas is laid out for <see cref="Canvas.ReferenceResolution"/> and scaled to the screen.</summary>
     ScaleWithScreenSize,
+
+    /// <summary>
+    /// Scaled so that the whole <see cref="Canvas.ReferenceResolution"/> fits on the screen, by whichever side is
+    /// tighter; the spare room goes to the other side. A layout made for the reference is never cut off, whatever
+    /// the window's shape.
+    /// </summary>
+    ScaleToFit,
 }

@@ -46,7 +46,7 @@ public static class TitlePanelsBuilder
         var titleSignIn = right?.GetComponentInChildren<GooglePlayButton>(true);
         if (titleSignIn != null) listener.signInBtnObjs = listener.signInBtnObjs.Append(titleSignIn.SceneObject).ToArray();
 
-        var noticeText = UiLook.text(runtime, "Notice", canvas, new Vector2(0f, -300f), new Vector2(900f, 50f), UiLook.PROMPT_SIZE, Color.White);
+        var noticeText = UiLook.text(runtime, "Notice", canvas, new Vector2(0f, -300f), new Vector2(900f, 50f), UiLook.PROMPT_SIZE, Color.White, TitleUIListener.LINK_FAILED_TEXT);
         noticeText.SceneObject.SetActive(false);
         var notice = listenerObj.AddComponent<NoticeText>();
         notice.text = noticeText;
@@ -67,7 +67,11 @@ public static class TitlePanelsBuilder
         foreach (var original in TitleTranslations.Legacy) replacer.legacyTextList.Add(all.Where(t => t.Content == original).ToArray());
         try
         {
-            replacer.replaceText(new TextAssets(), TitleTranslations.Listed.Concat(TitleTranslations.Legacy).ToArray());
+            var entries = replacer.replaceText(new TextAssets(), TitleTranslations.Listed.Concat(TitleTranslations.Legacy).ToArray());
+            // The loading words change as they show, so their list is translated as well as the text on screen.
+            var prompt = runtime.FindComponent<InitMaskPrompt>(includeInactive: true);
+            if (prompt != null)
+                prompt.promptTexts = prompt.promptTexts.Select(t => Array.IndexOf(TitleTranslations.Listed, t) is int i and >= 0 ? entries[i] : t).ToArray();
         }
         catch (CatalogueException e)
         {

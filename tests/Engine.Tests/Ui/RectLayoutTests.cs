@@ -76,6 +76,21 @@ public class RectLayoutTests
         Assert.Equal(2f, ui.Canvas.ScaleFactor, 5);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(2560, 720, 1f, 2560f, 720f)]
+    [InlineData(640, 720, 0.5f, 1280f, 1440f)]
+    [InlineData(500, 700, 0.390625f, 1280f, 1792f)]
+    public void A_canvas_scaled_to_fit_keeps_the_whole_reference_on_screen(int w, int h, float scale, float unitsW, float unitsH)
+    {
+        using var ui = new UiFixture(w, h);
+        ui.Canvas.ScaleMode = CanvasScaleMode.ScaleToFit;
+        ui.Canvas.ReferenceResolution = new Vector2(1280, 720);
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 5);
+        Assert.Equal(unitsW, ui.Canvas.Size.X, 2);
+        Assert.Equal(unitsH, ui.Canvas.Size.Y, 2);
+    }
+
     [Fact]
     public void Hit_tests_include_the_bottom_left_edges_and_exclude_the_top_right()
     {

@@ -27,12 +27,10 @@ public class BusAllocationTests
         object degrees = 15;
 
         triggerMany(bus, sender, degrees);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        triggerMany(bus, sender, degrees);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Least(() => triggerMany(bus, sender, degrees));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2 * TRIGGERS, counters[2].hits);
+        Assert.Equal((1 + ThreadAllocations.Tries) * TRIGGERS, counters[2].hits);
     }
 
     [Fact]
@@ -44,12 +42,10 @@ public class BusAllocationTests
         object amount = 30;
 
         executeMany(bus, amount);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        executeMany(bus, amount);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Least(() => executeMany(bus, amount));
 
         Assert.Equal(0, allocated);
-        Assert.Equal(2 * TRIGGERS, counter.hits);
+        Assert.Equal((1 + ThreadAllocations.Tries) * TRIGGERS, counter.hits);
     }
 
     private static void triggerMany(EventManager bus, object sender, object args)

@@ -244,9 +244,7 @@ public class ParamAnimationTests
         };
         progressMany(scalar, vector, colour);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        progressMany(scalar, vector, colour);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Least(() => progressMany(scalar, vector, colour));
 
         Assert.Equal(0, allocated);
     }

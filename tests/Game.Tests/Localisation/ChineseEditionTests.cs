@@ -99,3 +99,19 @@ public class ChineseEditionTests
         Assert.Equal(new[] { "译文0", "译文0", "译文1", "译文2" }, new[] { a.Content, a2.Content, b.Content, page.Content });
     }
 }
+
+public class ChineseTitleTests
+{
+    [Fact]
+    public void The_chinese_edition_puts_its_words_on_the_title_and_reads_the_chinese_catalogue()
+    {
+        using var f = new Game.Tests.Title.TitleSceneFixture(before: rt => Edition.Of(rt).chinese = true);
+        f.Frames(3);
+        Assert.Equal(1, f.Store.GetInt(PrefKeys.IS_CHINESE_VERSION));
+        Assert.Equal("开始", f.Runtime.FindComponent<StartButton>(includeInactive: true)!.label!.Content);
+        Assert.Equal("设置", f.Find<ActionButton>("SettingsBtn").label!.Content);
+        Assert.All(f.Runtime.FindComponent<InitMaskPrompt>(includeInactive: true)!.promptTexts, t => Assert.DoesNotContain("...", t));
+        f.UntilPlayable();
+        Assert.Equal("巧克力", f.Control.getKittyName(0));
+    }
+}

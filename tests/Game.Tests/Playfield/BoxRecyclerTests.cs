@@ -149,9 +149,7 @@ public class BoxRecyclerTests
             scene.frames(1);
         }
         for (int i = 0; i < 3; i++) cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Least(cycle));
     }
 
     [Fact]

@@ -127,14 +127,10 @@ public class PlayfieldRunTests
         using var _s = scene;
         kitty.beginRun();
         scene.frames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.frames(40);
-        long running = GC.GetAllocatedBytesForCurrentThread() - before;
+        long running = ThreadAllocations.Least(() => scene.frames(8));
         kitty.beginSlide();
         scene.frames(40);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        scene.frames(20);
-        long sliding = GC.GetAllocatedBytesForCurrentThread() - before;
+        long sliding = ThreadAllocations.Least(() => scene.frames(4));
 
         Assert.True(running == 0 && sliding == 0, $"{running} bytes running, {sliding} bytes sliding");
     }

@@ -64,6 +64,40 @@ public class TitleToGameTests
         Assert.True(f.Runtime.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_from_a_run_Escape_on_the_title_asks_to_quit_at_every_moment(bool afterGameOver)
+    {
+        using var f = TitleSceneFixture.Playable();
+        f.Key(Key.Enter);
+        Assert.True(f.RunUntil(() => f.Runtime.CurrentSceneIndex == GameSceneBuilder.BUILD_INDEX, 3f));
+        var logic = MainLogic.findInstance()!;
+        Assert.True(f.RunUntil(() => logic.CanControlKitty, 10f));
+        if (afterGameOver) logic.cmdGameOver();
+        f.Frames(5);
+        f.Key(Key.Escape);
+        f.Key(Key.Enter);
+        Assert.True(f.RunUntil(() => f.Runtime.CurrentSceneIndex == TitleSceneBuilder.BUILD_INDEX, 3f));
+        var missed = new List<float>();
+        for (int tenth = 1; tenth <= 60; tenth++)
+        {
+            f.Frames(6);
+            f.Input.TapKey(Key.Escape);
+            f.Frames(1);
+            var quit = f.Control.confirmQuitDlg!;
+            if (!quit.InModal)
+            {
+                missed.Add(tenth / 10f);
+                continue;
+            }
+            f.Frames(3);
+            f.Key(Key.Escape);
+            Assert.False(quit.InModal);
+        }
+        Assert.Empty(missed);
+    }
+
     [Fact]
     public void The_sign_in_button_reaches_the_game_service_and_the_leaderboard_waits_for_a_sign_in()
     {

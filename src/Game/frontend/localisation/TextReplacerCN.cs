@@ -29,12 +29,14 @@ public class TextReplacerCN
         return entries;
     }
 
-    public void replaceText(TextAssets assets, IReadOnlyList<string> originals)
+    /// <summary>Replaces the listed texts and gives the translations in file order, for texts the title writes later.</summary>
+    public List<string> replaceText(TextAssets assets, IReadOnlyList<string> originals)
     {
         var entries = check(assets, path, originals);
         for (int i = 0; i < textList.Count && i < entries.Count; i++)
             foreach (var t in textList[i]) t.Content = entries[i];
         for (int i = 0; i < legacyTextList.Count && textList.Count + i < entries.Count; i++)
             foreach (var t in legacyTextList[i]) t.Content = entries[textList.Count + i];
+        return entries;
     }
 }

@@ -19,6 +19,7 @@ public static class TitleTranslations
         "Pick a cat with the arrows and press PLAY. Unlock more cats by playing, or buy them with sardines.",
         "Let's go", "Leave?", "Do you want to quit Sardine Sky?", "Quit", "Stay",
         "Waking the cats...", "Baking the cakes...", "Counting the sardines...", "Sardine Sky",
+        TitleUIListener.LINK_FAILED_TEXT, LeaderboardPanel.EMPTY_TEXT,
     };
 
     public static string[] Legacy => TitlePages.All;

@@ -13,10 +13,10 @@ public class NoticeText : Component
 
     public bool Showing => left > 0f;
 
-    public void show(string message)
+    /// <summary>Shows the line the notice was built with (so the Chinese edition's words replace it like any other).</summary>
+    public void show()
     {
         if (text == null) return;
-        text.Content = message;
         text.SceneObject.SetActive(true);
         left = showTime;
     }

@@ -196,7 +196,7 @@ public class TitleUIListener : Component
         click();
         var title = TitleControl.findInstance();
         if (title == null || !title.HasConnection) return;
-        if (!GameServices.Of(Runtime).links.open(url)) notice?.show(LINK_FAILED_TEXT);
+        if (!GameServices.Of(Runtime).links.open(url)) notice?.show();
     }
 
     /// <summary>Fades out and opens the scene with build index <paramref name="idx"/> (a mini game).</summary>

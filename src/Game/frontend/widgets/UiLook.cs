@@ -55,13 +55,14 @@ public static class UiLook
     // ---- canvases ------------------------------------------------------------------------------
 
     /// <summary>
-    /// Makes <paramref name="obj"/> a screen canvas on the 1280 × 720 reference, scaled by the window's height so
-    /// that every interface keeps its proportions and its text stays readable when the window is resized.
+    /// Makes <paramref name="obj"/> a screen canvas on the 1280 × 720 reference, scaled so that the whole reference
+    /// fits the window: every interface keeps its proportions, its text stays readable when the window is resized,
+    /// and a window narrower than 16:9 shrinks the panels instead of cutting them off at the sides.
     /// </summary>
     public static Canvas canvasOn(SceneObject obj, int sortOrder = 0)
     {
         var canvas = obj.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ScaleMode = CanvasScaleMode.ScaleToFit;
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 1f;
         canvas.SortOrder = sortOrder;

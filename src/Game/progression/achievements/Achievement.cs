@@ -34,6 +34,12 @@ public class Achievement : IEquatable<Achievement>
         this.title = title;
     }
 
+    // Its preference keys are made once: the store writes them at every game over and restart.
+    private string? unlockedKey, activatedKey, percentKey;
+    internal string UnlockedKey => unlockedKey ??= PrefKeys.achievementUnlocked(name);
+    internal string ActivatedKey => activatedKey ??= PrefKeys.achievementActivated(name);
+    internal string PercentKey => percentKey ??= PrefKeys.achievementPercent(name);
+
     public int Id => id;
     public int DependantId => dependantId;
     public bool Unlocked => unlocked;

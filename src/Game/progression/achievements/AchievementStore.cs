@@ -173,9 +173,9 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
         var a = get(idx);
         if (a == null) return;
         var store = Runtime.Preferences;
-        store.SetInt(PrefKeys.achievementUnlocked(a.name), a.unlocked ? 1 : 0);
-        store.SetInt(PrefKeys.achievementActivated(a.name), a.activated ? 1 : 0);
-        store.SetFloat(PrefKeys.achievementPercent(a.name), a.percent);
+        store.SetInt(a.UnlockedKey, a.unlocked ? 1 : 0);
+        store.SetInt(a.ActivatedKey, a.activated ? 1 : 0);
+        store.SetFloat(a.PercentKey, a.percent);
     }
 
     /// <summary>Keeps one statistic, if the catalogue declares it and it is accumulative.</summary>
@@ -192,11 +192,11 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
         var store = Runtime.Preferences;
         foreach (var a in achievements)
         {
-            string unlockedKey = PrefKeys.achievementUnlocked(a.name);
-            string activatedKey = PrefKeys.achievementActivated(a.name);
+            string unlockedKey = a.UnlockedKey;
+            string activatedKey = a.ActivatedKey;
             if (store.HasKey(unlockedKey)) a.unlocked = store.GetInt(unlockedKey) == 1;
             if (store.HasKey(activatedKey)) a.activated = store.GetInt(activatedKey) == 1 || !waitingTiers.Contains(a.id);
-            a.percent = store.GetFloat(PrefKeys.achievementPercent(a.name));
+            a.percent = store.GetFloat(a.PercentKey);
         }
     }
 

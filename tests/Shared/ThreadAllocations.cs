@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// Bytes the test's own thread allocates while code that should allocate nothing runs. The runtime
@@ -25,14 +25,4 @@ internal static class ThreadAllocations
 
         return least;
     }
-}
-
-/// <summary>
-/// Test classes that measure allocations run on their own, after the others: fewer methods are being
-/// compiled and types loaded beside them, so the runtime's one-offs above are rarer still.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AllocationMeasuringCollection
-{
-    public const string Name = "allocation measuring";
 }
