@@ -20,6 +20,10 @@ public static class TitleTranslations
         "Let's go", "Leave?", "Do you want to quit Sardine Sky?", "Quit", "Stay",
         "Waking the cats...", "Baking the cakes...", "Counting the sardines...", "Sardine Sky",
         TitleUIListener.LINK_FAILED_TEXT, LeaderboardPanel.EMPTY_TEXT,
+        // Written while the player looks (templates are filled in by ChineseWords.format).
+        AchievementsPanel.SUMMARY_TEXT, PuzzleSetDisplay.COMPLETE_TEXT, TitleControl.UNLOCK_BY_TEXT, TitleControl.UNLOCK_ANY_TEXT,
+        TitleControl.SPEND_ON_TEXT, MainLogic.PUZZLE_PIECE_TEXT,
+        "Choco's Picnic", "Vanilla by the Sea", "Mr. White in the Snow", "Hola's Fiesta", "Lucky's Lantern Night", "Leo on the Savanna",
     };
 
     public static string[] Legacy => TitlePages.All;
