@@ -267,6 +267,8 @@ public class CountdownGroup : Component
     public BaseObjective? currentObjectiveDesc;
     public int currentObjective, currentGoal, objectiveIncrement;
     public string currentTextString = "";
+    private int shownLeft = -1;
+    private string? shownGoal;
     public bool finishedAll, updatingString;
 
     private void onStartObjective(object? sender, object? args)
@@ -312,7 +314,13 @@ public class CountdownGroup : Component
         updatingString = false;
         int left = Math.Max(0, currentGoal - currentObjective);
         string goal = currentObjectiveDesc?.goalText(logic?.ChineseVersion ?? false) ?? "";
-        currentTextString = left + " to go: " + goal;
+        // The offer comes back after every failure with the same progress most times: keep the text it had.
+        if (left != shownLeft || !ReferenceEquals(goal, shownGoal))
+        {
+            shownLeft = left;
+            shownGoal = goal;
+            currentTextString = left + " to go: " + goal;
+        }
         if (ProgressText != null) ProgressText.Content = currentTextString;
         if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;
     }
