@@ -84,7 +84,7 @@ public static class Launcher
         if (replay is not null)
             return options.Headless
                 ? ReplayRun.Headless(runtime, replay, options, closing, signals)
-                : ReplayRun.Windowed(runtime, replay, options, screenshot, closing, signals);
+                : ReplayRun.Windowed(runtime, replay, options, screenshot, closing, signals, dataFolder);
         return options.Headless
             ? RunHeadless(runtime, scene, options, closing, signals, recording)
             : RunWindowed(runtime, scene, options, screenshot, closing, signals, recording, dataFolder);

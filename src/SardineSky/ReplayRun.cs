@@ -29,7 +29,8 @@ public static class ReplayRun
         return Agrees(playback, score);
     }
 
-    public static int Windowed(SceneRuntime runtime, Replay replay, Options options, string? screenshot, ClosingRun closing, StopSignals signals)
+    public static int Windowed(SceneRuntime runtime, Replay replay, Options options, string? screenshot, ClosingRun closing,
+        StopSignals signals, string dataFolder)
     {
         if (!WindowedHost.IsDisplayAvailable(out string reason))
             throw new LaunchException($"Cannot open the game window: {reason}. Use --headless to watch without one.");
@@ -46,6 +47,8 @@ public static class ReplayRun
             Frames = options.Frames,
             ScreenshotPath = screenshot,
             Audio = !options.Mute,
+            ScreenshotFolder = Path.Combine(dataFolder, ProgramNames.ScreenshotFolder),
+            ScreenshotPrefix = ProgramNames.ScreenshotPrefix,
             DescribeFatalError = FailureHandler.Describe,
             Advance = delta =>
             {

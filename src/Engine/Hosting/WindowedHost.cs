@@ -190,7 +190,8 @@ public sealed partial class WindowedHost
             DesktopFrame();
 
             if (Options.SizeScreenFromWindow) Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            AdvanceFrame(fixedDelta ?? Raylib.GetFrameTime());
+            // Measured frame times are rounded to a tenth of a millisecond, so a recorded run keeps them in a byte or two.
+            AdvanceFrame(fixedDelta ?? Input.InputLog.Quantize(Raylib.GetFrameTime()));
             long ticked = Stopwatch.GetTimestamp();
             long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
 

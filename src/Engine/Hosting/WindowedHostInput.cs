@@ -54,6 +54,7 @@ internal sealed class WindowedHostInput : IInputSource
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight),
+            Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleLeft),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown),
             Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),

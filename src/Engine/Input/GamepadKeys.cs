@@ -2,8 +2,8 @@ namespace Engine.Input;
 
 /// <summary>
 /// Turns a gamepad into the keys the game already answers, so it works wherever the keyboard does: A is Space and
-/// Enter (run, and the default choice in a menu), the right trigger is Space too, B is Up (jump), Start is Escape
-/// (pause, back), and the D-pad or the left stick are the arrow keys. Only changes are reported, as presses and
+/// Enter (run, and the default choice in a menu), the right trigger is Space too, B is Up (jump), Start is P
+/// (pause and resume), Back (Select) is Escape, and the D-pad or the left stick are the arrow keys. Only changes are reported, as presses and
 /// releases; the stick needs to come back past the middle of its travel before it counts as let go.
 /// </summary>
 public sealed class GamepadKeys
@@ -12,7 +12,7 @@ public sealed class GamepadKeys
     public const float StickRelease = 0.35f;
     public const float TriggerPress = 0.5f;
 
-    private static readonly Key[] Keys = [Key.Space, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right, Key.Escape];
+    private static readonly Key[] Keys = [Key.Space, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right, Key.P, Key.Escape];
 
     private readonly bool[] _held = new bool[Keys.Length];
     private bool _stickLeft, _stickRight, _stickUp, _stickDown;
@@ -46,7 +46,8 @@ public sealed class GamepadKeys
         Key.Down => pad.Down || _stickDown,
         Key.Left => pad.Left || _stickLeft,
         Key.Right => pad.Right || _stickRight,
-        Key.Escape => pad.Start,
+        Key.P => pad.Start,
+        Key.Escape => pad.Back,
         _ => false,
     };
 

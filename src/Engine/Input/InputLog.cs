@@ -32,7 +32,7 @@ public sealed class InputLog
     // ---- the compact form --------------------------------------------------------------------
 
     [Flags]
-    private enum FrameBits : byte { NewDelta = 1, NewSize = 2, HasInput = 4, FocusChanged = 8 }
+    private enum FrameBits : byte { NewDelta = 1, NewSize = 2, HasInput = 4, FocusChanged = 8, DeltaInTicks = 16 }
 
     [Flags]
     private enum InputBits : byte { Downs = 1, Ups = 2, Position = 4, Scroll = 8, Disabled = 16, KeysDown = 32, KeysUp = 64 }
@@ -43,6 +43,7 @@ public sealed class InputLog
         float delta = float.NaN;
         int width = -1, height = -1;
         bool focused = true;
+        int lastTicks = 0;
         foreach (var f in _frames)
         {
             var bits = (FrameBits)0;
@@ -50,8 +51,16 @@ public sealed class InputLog
             if (BitConverter.SingleToInt32Bits(f.Delta) != BitConverter.SingleToInt32Bits(delta)) bits |= FrameBits.NewDelta;
             if (f.Width != width || f.Height != height) bits |= FrameBits.NewSize;
             if (f.Input is not null) bits |= FrameBits.HasInput;
+            int? ticks = (bits & FrameBits.NewDelta) != 0 ? Ticks(f.Delta) : null;
+            if (ticks is not null) bits |= FrameBits.DeltaInTicks;
             w.Write((byte)bits);
-            if ((bits & FrameBits.NewDelta) != 0) w.Write(f.Delta);
+            if (ticks is int t)
+            {
+                // Measured frame times come in whole ticks and stay close to the last one: the change is small.
+                w.Write7BitEncodedInt(ZigZag(t - lastTicks));
+                lastTicks = t;
+            }
+            else if ((bits & FrameBits.NewDelta) != 0) w.Write(f.Delta);
             if ((bits & FrameBits.NewSize) != 0)
             {
                 w.Write7BitEncodedInt(f.Width);
@@ -72,12 +81,19 @@ public sealed class InputLog
         int width = 0, height = 0;
         bool sized = false;
         bool focused = true;
+        int lastTicks = 0;
         for (int i = 0; i < count; i++)
         {
             var bits = (FrameBits)r.ReadByte();
             if ((bits & FrameBits.FocusChanged) != 0) focused = !focused;
-            if ((byte)bits > 15) throw new InvalidDataException($"frame {i} has unknown flags");
-            if ((bits & FrameBits.NewDelta) != 0) delta = r.ReadSingle();
+            if ((byte)bits > 31) throw new InvalidDataException($"frame {i} has unknown flags");
+            if ((bits & FrameBits.DeltaInTicks) != 0 && (bits & FrameBits.NewDelta) == 0) throw new InvalidDataException($"frame {i} has unknown flags");
+            if ((bits & FrameBits.DeltaInTicks) != 0)
+            {
+                lastTicks += UnZigZag(r.Read7BitEncodedInt());
+                delta = FromTicks(lastTicks);
+            }
+            else if ((bits & FrameBits.NewDelta) != 0) delta = r.ReadSingle();
             else if (i == 0) throw new InvalidDataException("the first frame has no length");
             if ((bits & FrameBits.NewSize) != 0)
             {
@@ -91,6 +107,27 @@ public sealed class InputLog
         }
         return log;
     }
+
+    /// <summary>The step measured frame times are rounded to (see <see cref="Quantize"/>): a tenth of a millisecond.</summary>
+    public const float Tick = 1e-4f;
+
+    /// <summary>A measured frame time rounded to whole ticks: nothing a player feels, and it packs into a byte or two.</summary>
+    public static float Quantize(float seconds) =>
+        float.IsFinite(seconds) && seconds is > 0f and < 10f ? FromTicks((int)MathF.Round(seconds / Tick)) : seconds;
+
+    private static float FromTicks(int ticks) => ticks * Tick;
+
+    // Whole ticks when the time is exactly what FromTicks gives back, bit for bit; anything else is kept as it is.
+    private static int? Ticks(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds is <= 0f or >= 10f) return null;
+        int t = (int)MathF.Round(seconds / Tick);
+        return BitConverter.SingleToInt32Bits(FromTicks(t)) == BitConverter.SingleToInt32Bits(seconds) ? t : null;
+    }
+
+    private static int ZigZag(int v) => (v << 1) ^ (v >> 31);
+
+    private static int UnZigZag(int v) => (int)((uint)v >> 1) ^ -(v & 1);
 
     private static void WriteInput(BinaryWriter w, InputFrame f)
     {

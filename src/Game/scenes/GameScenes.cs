@@ -21,6 +21,11 @@ public static class GameScenes
         DropGameSceneBuilder.Register(runtime);
         FishGameSceneBuilder.Register(runtime);
         MiniGameExit.watch(runtime);
+        ButtonClickSound.Of(runtime).clipMaker = () =>
+        {
+            var click = SharedSounds.Bank.Single(SoundGroup.Click);
+            return (SharedSounds.Bank.AudioOf(click), click.Volume);
+        };
     }
 
     /// <summary>Every name the command line knows, built or not; a runtime's registered scenes tell which are built.</summary>

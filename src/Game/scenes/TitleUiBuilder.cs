@@ -65,7 +65,9 @@ public static class TitleUiBuilder
     public static Parts build(SceneRuntime runtime, Transform canvas, Overlays overlays)
     {
         var name = nameGroup(runtime, canvas);
-        var sardines = sardineGroup(runtime, canvas);
+        var sardines = sardineGroup(runtime, canvas, "SardineGroup", new Vector2(0f, 1f), new Vector2(0.1f, -0.08f), new Vector2(0.1f, 0.15f), true);
+        // The accessory view keeps the balance in sight too, at the other corner, since BACK takes this one.
+        var accSardines = sardineGroup(runtime, canvas, "AccessorySardineGroup", new Vector2(1f, 1f), new Vector2(-0.1f, -0.08f), new Vector2(-0.1f, 0.15f), false);
         var services = serviceGroup(runtime, canvas);
         var (bottom, start) = bottomGroup(runtime, canvas, overlays.fadeMask);
         var config = accessoryButtonGroup(runtime, canvas);
@@ -73,7 +75,7 @@ public static class TitleUiBuilder
         var accBottom = accessoryBottomGroup(runtime, canvas);
         var accBack = accessoryBackGroup(runtime, canvas);
         var arrows = arrowButtons(runtime, canvas);
-        return new Parts(arrows, new[] { name, sardines, services, bottom, config }, new[] { accName, accBottom, accBack }, start);
+        return new Parts(arrows, new[] { name, sardines, services, bottom, config }, new[] { accName, accBottom, accBack, accSardines }, start);
     }
 
     // ---- the title view ------------------------------------------------------------------------
@@ -102,9 +104,9 @@ public static class TitleUiBuilder
         return g;
     }
 
-    private static GroupSlider sardineGroup(SceneRuntime runtime, Transform canvas)
+    private static GroupSlider sardineGroup(SceneRuntime runtime, Transform canvas, string name, Vector2 anchor, Vector2 inPos, Vector2 outPos, bool forTitleView)
     {
-        var g = group(runtime, canvas, "SardineGroup", new Vector2(0f, 1f), new Vector2(0.1f, -0.08f), new Vector2(0.1f, 0.15f), new Vector2(220f, 64f), true);
+        var g = group(runtime, canvas, name, anchor, inPos, outPos, new Vector2(220f, 64f), forTitleView);
         var display = g.SceneObject.AddComponent<SardineDisplay>();
         display.forTitle = true;
         var cap = UiLook.block(runtime, "FrameCap", g.Transform, new Vector2(-60f, 0f), new Vector2(90f, 56f), pillColor, 28f);

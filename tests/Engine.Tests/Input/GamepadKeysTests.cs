@@ -5,8 +5,8 @@ namespace Engine.Tests.Input;
 
 public sealed class GamepadKeysTests
 {
-    private static GamepadState Pad(bool a = false, bool b = false, bool start = false, float x = 0f, float trigger = 0f) =>
-        new(true, a, b, start, false, false, false, false, x, 0f, trigger);
+    private static GamepadState Pad(bool a = false, bool b = false, bool start = false, bool back = false, float x = 0f, float trigger = 0f) =>
+        new(true, a, b, start, back, false, false, false, false, x, 0f, trigger);
 
     private sealed class PadSource(GamepadKeys keys) : IInputSource
     {
@@ -31,7 +31,8 @@ public sealed class GamepadKeysTests
     [InlineData("A", Key.Enter)]
     [InlineData("trigger", Key.Space)]
     [InlineData("B", Key.Up)]
-    [InlineData("Start", Key.Escape)]
+    [InlineData("Start", Key.P)]
+    [InlineData("Back", Key.Escape)]
     [InlineData("stick right", Key.Right)]
     public void EachControlPressesItsKeyAndLetsGoOfIt(string control, Key key)
     {
@@ -41,6 +42,7 @@ public sealed class GamepadKeysTests
             "trigger" => Pad(trigger: 0.9f),
             "B" => Pad(b: true),
             "Start" => Pad(start: true),
+            "Back" => Pad(back: true),
             _ => Pad(x: 0.9f),
         };
         Assert.True(Frame(held).WasKeyPressed(key));

@@ -13,6 +13,9 @@ public sealed class InputLogTests
         log.Add(1f / 60f, 1280, 720, new InputFrame { PointerDowns = 1, HasPosition = true, Position = new Vector2(640.5f, -3f) });
         log.Add(0.0171f, 1280, 720, new InputFrame { KeysDown = [Key.Space, Key.Up], KeysUp = [Key.Up] });
         log.Add(0.0171f, 800, 600, new InputFrame { Scroll = -2f, Enabled = false });
+        log.Add(InputLog.Quantize(0.01673f), 800, 600, null);
+        log.Add(InputLog.Quantize(0.01661f), 800, 600, null);
+        log.Add(InputLog.Quantize(0.5f), 800, 600, null);
         log.Add(float.NaN, 800, 600, new InputFrame { PointerDowns = 2, PointerUps = 2, HasPosition = true, Position = new Vector2(float.MaxValue, 0f) });
         return log;
     }
@@ -40,6 +43,17 @@ public sealed class InputLogTests
         var log = new InputLog();
         for (int i = 0; i < 1000; i++) log.Add(1f / 60f, 1280, 720, new InputFrame());
         Assert.InRange(Encode(log).Length, 1000, 1020);
+    }
+
+    [Fact]
+    public void MeasuredFrameTimesTakeAboutTwoBytes()
+    {
+        var log = new InputLog();
+        var jitter = new Random(3);
+        for (int i = 0; i < 1000; i++) log.Add(InputLog.Quantize(1f / 60f + (float)(jitter.NextDouble() - 0.5) * 0.004f), 1280, 720, null);
+        Assert.InRange(Encode(log).Length, 1000, 2100);
+        var back = RoundTrip(log);
+        for (int i = 0; i < log.Count; i++) Assert.Equal(log[i].Delta, back[i].Delta);
     }
 
     [Theory]

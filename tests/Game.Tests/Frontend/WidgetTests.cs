@@ -8,6 +8,27 @@ namespace Game.Tests.Frontend;
 
 public class WidgetTests
 {
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void A_button_without_a_sound_of_its_own_clicks_with_the_shared_one_while_effects_are_on(int useSfx, int heard)
+    {
+        ActionButton b = null!;
+        int clicks = 0;
+        using var f = new WidgetFixture(w =>
+        {
+            b = UiLook.button<ActionButton>(w.Runtime, "B", w.CanvasRoot, Vector2.Zero, "B", UiLook.Flavour.Mint);
+            b.onClick = () => clicks++;
+        });
+        f.Runtime.Preferences.SetInt(PrefKeys.USE_SFX, useSfx);
+        var sound = ButtonClickSound.Of(f.Runtime);
+        sound.clipMaker = () => (AudioClip.FromSamples("click", new float[441]), 0.5f);
+        f.Frames(1);
+        f.Click(b);
+        Assert.Equal(1, clicks);
+        Assert.Equal(heard, sound.Played);
+    }
+
     [Fact]
     public void A_button_that_waits_for_its_sound_acts_once_for_two_quick_presses_and_after_the_sound()
     {

@@ -41,6 +41,26 @@ public class AccessoryViewTests
     }
 
     [Fact]
+    public void The_accessory_view_keeps_the_sardine_balance_on_screen()
+    {
+        var s = new MemoryPreferenceStore();
+        s.SetInt(PrefKeys.SARDINE, 42);
+        using var f = TitleSceneFixture.Playable(s);
+        var display = f.Find<SardineDisplay>("AccessorySardineGroup");
+        var rect = display.SceneObject.GetComponent<Engine.Ui.RectTransform>()!;
+        bool onScreen() => display.SceneObject.ActiveInHierarchy && rect.IsShownInHierarchy
+            && rect.ScreenRect.Y + rect.ScreenRect.Height <= f.Runtime.Screen.Height && rect.ScreenRect.Y >= 0f;
+        Assert.False(onScreen());
+        enter(f);
+        f.Seconds(1f);
+        Assert.True(onScreen());
+        Assert.Equal("42", display.count!.Content);
+        leaveBy(f, Command.CancelFromAccessoryConfig);
+        f.Seconds(1f);
+        Assert.False(onScreen());
+    }
+
+    [Fact]
     public void Cancelling_restores_the_accessory_worn_before_even_after_several_pages()
     {
         var s = new MemoryPreferenceStore();

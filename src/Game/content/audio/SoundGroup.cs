@@ -28,4 +28,6 @@ public enum SoundGroup
     FishPop,
     FishBox,
     FishPayout,
+    /// <summary>The press of any button of the interface.</summary>
+    Click,
 }

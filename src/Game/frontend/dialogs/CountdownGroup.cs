@@ -11,6 +11,8 @@ namespace Vindle;
 /// </summary>
 public class CountdownGroup : Component
 {
+    public const string TO_GO_TEXT = "{0} to go: {1}";
+
     public enum State
     {
         Idle = 0,
@@ -269,6 +271,7 @@ public class CountdownGroup : Component
     public string currentTextString = "";
     private int shownLeft = -1;
     private string? shownGoal;
+    private bool shownChinese;
     public bool finishedAll, updatingString;
 
     private void onStartObjective(object? sender, object? args)
@@ -314,12 +317,14 @@ public class CountdownGroup : Component
         updatingString = false;
         int left = Math.Max(0, currentGoal - currentObjective);
         string goal = currentObjectiveDesc?.goalText(logic?.ChineseVersion ?? false) ?? "";
+        bool chinese = logic?.ChineseVersion ?? false;
         // The offer comes back after every failure with the same progress most times: keep the text it had.
-        if (left != shownLeft || !ReferenceEquals(goal, shownGoal))
+        if (left != shownLeft || chinese != shownChinese || !ReferenceEquals(goal, shownGoal))
         {
             shownLeft = left;
+            shownChinese = chinese;
             shownGoal = goal;
-            currentTextString = left + " to go: " + goal;
+            currentTextString = ChineseWords.format(chinese, TO_GO_TEXT, left, goal);
         }
         if (ProgressText != null) ProgressText.Content = currentTextString;
         if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;

@@ -10,6 +10,8 @@ namespace Vindle;
 /// </summary>
 public class AchievementsPanel : Component
 {
+    public const string SUMMARY_TEXT = "{0} of {1} unlocked";
+
     public SceneObject? panelObj;
     public Text[] titleTexts = Array.Empty<Text>(), percentTexts = Array.Empty<Text>();
     public Image[] bars = Array.Empty<Image>();
@@ -70,7 +72,7 @@ public class AchievementsPanel : Component
     public void fill()
     {
         int unlocked = list.Count(a => a.unlocked);
-        if (summary != null) summary.Content = $"{unlocked} of {list.Count} unlocked";
+        if (summary != null) summary.Content = ChineseWords.format(Runtime, SUMMARY_TEXT, unlocked, list.Count);
         for (int r = 0; r < rows; r++)
         {
             int i = page * rows + r;

@@ -14,6 +14,7 @@ namespace Vindle;
 /// </summary>
 public class PuzzleSetDisplay : Component
 {
+    public const string COMPLETE_TEXT = "{0} - complete!";
     public const string UNLOCK_PROMPT = "Unlock {0} to start collecting pictures";
     public const string UNLOCK_PROMPT_CN = "解锁{0}后收集拼图";
     public const float SWITCH_DURATION = 0.5f;
@@ -114,8 +115,9 @@ public class PuzzleSetDisplay : Component
             if (fullPicture.Rect != null) fullPicture.Rect.Visible = set.allUnlocked();
         }
         int found = set.unlockedList.Count(u => u);
+        string name = ChineseWords.say(Runtime, set.title);
         if (setLabel != null)
-            setLabel.Content = set.allUnlocked() ? $"{set.title} - complete!" : $"{set.title}   {found} / {set.pieces.Length}";
+            setLabel.Content = set.allUnlocked() ? ChineseWords.format(Runtime, COMPLETE_TEXT, name) : $"{name}   {found} / {set.pieces.Length}";
         _showSetCat(setIdx);
     }
 

@@ -3,6 +3,10 @@ namespace Vindle;
 // What the title asks of the progression stores: achievements and statistics, and the accessory catalogue.
 public partial class TitleControl
 {
+    public const string UNLOCK_BY_TEXT = "Unlock: {0}";
+    public const string UNLOCK_ANY_TEXT = "Unlocked by an achievement";
+    public const string SPEND_ON_TEXT = "Spend your sardines on {0}?";
+
     private AchievementStore? achievements;
 
     public AchievementStore? Achievements => achievements;
@@ -10,7 +14,7 @@ public partial class TitleControl
     private void initializeAchievements()
     {
         achievements = AchievementStore.Instance;
-        achievements.initialize(assets(), config.achievementDescXml);
+        achievements.initialize(assets(), config.achievementCatalogue(chineseVersion));
         achievements.readLocal();
     }
 
@@ -88,7 +92,7 @@ public partial class TitleControl
     {
         string reward = accessories.getDesc(id)?.rewardFor ?? "";
         var achievement = achievements?.findByName(reward);
-        return achievement != null && achievement.title.Length > 0 ? "Unlock: " + achievement.title : "Unlocked by an achievement";
+        return achievement != null && achievement.title.Length > 0 ? ChineseWords.format(chineseVersion, UNLOCK_BY_TEXT, achievement.title) : ChineseWords.say(chineseVersion, UNLOCK_ANY_TEXT);
     }
 
     private void unlockAccessoriesFor(string achievementName) => accessories.checkUnlock(achievementName);

@@ -35,7 +35,7 @@ public partial class TitleControl
         if (spendSardineConfirm == null) return;
         spendSardineConfirm.userFlag = forKitty;
         spendSardineConfirm.userInteger = what;
-        spendSardineConfirm.userString = name.Length > 0 ? "Spend your sardines on " + name + "?" : "";
+        spendSardineConfirm.userString = name.Length > 0 ? ChineseWords.format(chineseVersion, SPEND_ON_TEXT, name) : "";
         spendSardineConfirm.doModal();
     }
 

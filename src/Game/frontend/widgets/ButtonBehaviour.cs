@@ -47,6 +47,7 @@ public abstract class ButtonBehaviour : Component
     {
         if (!hasSfx || clickSfx == null)
         {
+            ButtonClickSound.play(Runtime);
             clickHandler();
             return;
         }

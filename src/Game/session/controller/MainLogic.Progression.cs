@@ -4,6 +4,8 @@ namespace Vindle;
 // rewards they pay.
 public partial class MainLogic
 {
+    public const string PUZZLE_PIECE_TEXT = "Puzzle piece {0} of {1}: {2}";
+
     private AchievementStore? achievements;
     private ObjectivesManager? objectives;
     private IGameServiceControl serviceControl = new NullGameServiceControl();
@@ -19,7 +21,7 @@ public partial class MainLogic
     private void setUpProgression(Engine.Storage.TextAssets assets)
     {
         achievements = AchievementStore.Instance;
-        achievements.initialize(assets, config.achievementDescXml);
+        achievements.initialize(assets, config.achievementCatalogue(chineseVersion));
         achievements.registerEvents();
         // The title reads the kept statistics when it starts; a game scene opened first must read them too, or its
         // first save would write the totals of an empty store over the player's.
@@ -52,7 +54,7 @@ public partial class MainLogic
     {
         var collection = puzzleCollections.getSet(set);
         if (unlockPuzzlePrompt == null || collection == null) return;
-        string text = $"Puzzle piece {piece + 1} of {collection.pieces.Length}: {collection.title}";
+        string text = ChineseWords.format(chineseVersion, PUZZLE_PIECE_TEXT, piece + 1, collection.pieces.Length, ChineseWords.say(chineseVersion, collection.title));
         unlockPuzzlePrompt.show(puzzlePiecePicture?.Invoke(set, piece), text);
     }
 

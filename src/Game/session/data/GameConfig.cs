@@ -19,6 +19,10 @@ public class GameConfig
 
     /// <summary>Packed text file holding the achievement catalogue.</summary>
     public string achievementDescXml = "achievement_desc";
+    public string achievementDescCNXml = "achievement_desc_cn";
+
+    /// <summary>The achievement catalogue of the edition: the same entries, their titles in the edition's language.</summary>
+    public string achievementCatalogue(bool chinese) => chinese ? achievementDescCNXml : achievementDescXml;
 
     /// <summary>Packed text file holding the box catalogue.</summary>
     public string boxDescXml = "box_desc";

@@ -27,6 +27,7 @@ public static class SoundCatalogue
         addSeries(list, "box_land", SoundGroup.BoxLand, BOX_LAND_COUNT, ImpactSounds.BoxLanding, 0.6f);
         add(list, "hop", SoundGroup.Hop, 0, HopSound.Hop, 0.6f);
         add(list, "firework_explosion", SoundGroup.Firework, 0, FireworkSound.Explosion, 0.5f);
+        add(list, "button_click", SoundGroup.Click, 0, ClickSound.Click, 0.35f);
         addMiniGames(list);
         return list;
     }
