@@ -2,7 +2,8 @@ using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Engine.Storage;
 using Engine.Ui;
-using Game.Tests.Session;
+using Engine.Hosting;
+using Engine.Scenes;
 using Vindle;
 
 namespace Game.Tests.Localisation;
@@ -73,29 +74,60 @@ public class ChineseDynamicTextsTests
                 Assert.True(Drawable(rune.Value), $"U+{rune.Value:X4} in \"{text}\" goes to neither font's baked set");
     }
 
-    [Fact]
-    public void The_chinese_game_scene_shows_no_listed_english_text()
+    [Theory]
+    [InlineData("game", "游戏结束")]
+    [InlineData("drop", "再玩一次")]
+    [InlineData("fish", "领取")]
+    public void A_chinese_play_scene_shows_no_listed_english_text(string scene, string sample)
     {
-        using var f = new GameSceneFixture(before: rt => Edition.Of(rt).chinese = true);
-        f.Host.RunFrames(3);
-        var shown = new List<Text>();
-        f.Runtime.FindComponents(shown, includeInactive: true);
+        var shown = TextsOf(scene, chinese: true);
         var listed = TitleTranslations.Listed.ToHashSet();
-        Assert.DoesNotContain(shown, t => listed.Contains(t.Content));
-        Assert.Contains(shown, t => t.Content == "游戏结束");
-        Assert.Contains(shown, t => t.Content == "继续游戏？");
-        Assert.All(shown, t => Assert.All(t.Content.EnumerateRunes(), r => Assert.True(Drawable(r.Value), t.Content)));
+        Assert.DoesNotContain(shown, t => listed.Contains(t));
+        Assert.Contains(sample, shown);
+        Assert.All(shown, t => Assert.All(t.EnumerateRunes(), r => Assert.True(Drawable(r.Value), t)));
+    }
+
+    [Theory]
+    [InlineData("game", "Game over")]
+    [InlineData("drop", "Play again")]
+    [InlineData("fish", "Collect")]
+    public void An_english_play_scene_keeps_its_words(string scene, string sample)
+    {
+        var shown = TextsOf(scene, chinese: false);
+        Assert.Contains(sample, shown);
+        Assert.DoesNotContain(shown, HasHan);
     }
 
     [Fact]
-    public void The_english_game_scene_keeps_its_words()
+    public void A_prize_title_follows_the_edition()
     {
-        using var f = new GameSceneFixture();
-        f.Host.RunFrames(3);
-        var shown = new List<Text>();
-        f.Runtime.FindComponents(shown, includeInactive: true);
-        Assert.Contains(shown, t => t.Content == "Game over");
-        Assert.DoesNotContain(shown, t => HasHan(t.Content));
+        var points = new BonusScorePrize { bonusScore = 50 };
+        Assert.Equal("+ 50 pts", points.shownTitle(false));
+        Assert.Equal("+ 50 分", points.shownTitle(true));
+        Assert.Equal("+1条命", new ExtraLifePrize().shownTitle(true));
+    }
+
+    // Every text of the scene after its first frames, hidden ones included.
+    private static List<string> TextsOf(string scene, bool chinese)
+    {
+        var store = new MemoryPreferenceStore();
+        TutorialSwitch.set(store, false);
+        store.SetInt(DropPrefKeys.TUTORIAL, 1);
+        var runtime = new SceneRuntime(1, store);
+        Edition.Of(runtime).chinese = chinese;
+        var host = new HeadlessHost(runtime);
+        int index = scene switch { "game" => GameSceneBuilder.BUILD_INDEX, "drop" => DropGameSceneBuilder.BUILD_INDEX, _ => FishGameSceneBuilder.BUILD_INDEX };
+        runtime.RegisterScene(index, scene switch
+        {
+            "game" => rt => GameSceneBuilder.Build(rt),
+            "drop" => rt => DropGameSceneBuilder.Build(rt),
+            _ => (Action<SceneRuntime>)(rt => FishGameSceneBuilder.Build(rt)),
+        });
+        runtime.LoadSceneNow(index);
+        host.RunFrames(3);
+        var texts = new List<Text>();
+        runtime.FindComponents(texts, includeInactive: true);
+        return texts.Select(t => t.Content).ToList();
     }
 
     private static bool HasHan(string s) => s.EnumerateRunes().Any(r => r.Value is >= 0x4E00 and <= 0x9FFF);

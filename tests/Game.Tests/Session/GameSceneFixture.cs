@@ -13,7 +13,7 @@ namespace Game.Tests.Session;
 /// </summary>
 public sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(int seed = 1, Action<MainLogic>? configure = null, IPreferenceStore? store = null, bool lessonsDue = false, Action<SceneRuntime>? before = null)
+    public GameSceneFixture(int seed = 1, Action<MainLogic>? configure = null, IPreferenceStore? store = null, bool lessonsDue = false)
     {
         store ??= new MemoryPreferenceStore();
         if (!lessonsDue && !store.HasKey(PrefKeys.TUTORIAL_FLAGS)) TutorialSwitch.set(store, false);
@@ -22,7 +22,6 @@ public sealed class GameSceneFixture : IDisposable
         Input = new ScriptedInput();
         Runtime.Input.AddSource(Input);
         Host = new HeadlessHost(Runtime);
-        before?.Invoke(Runtime);
         Runtime.RegisterScene(GameSceneBuilder.BUILD_INDEX, rt => Logic = GameSceneBuilder.Build(rt, configure));
         Runtime.LoadSceneNow(GameSceneBuilder.BUILD_INDEX);
         Events = new List<(EventName name, object? sender, object? args)>();
