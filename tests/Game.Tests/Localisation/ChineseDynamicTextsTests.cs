@@ -18,6 +18,8 @@ public class ChineseDynamicTextsTests
         { CostLabel.PAY_TEXT, new object[] { 12 }, "Pay 12 sardines", "支付12条沙丁鱼" },
         { CountdownGroup.TO_GO_TEXT, new object[] { 4, "吃掉5个食物" }, "4 to go: 吃掉5个食物", "还差4：吃掉5个食物" },
         { MainLogic.PUZZLE_PIECE_TEXT, new object[] { 2, 9, "S" }, "Puzzle piece 2 of 9: S", "拼图碎片 2 / 9：S" },
+        { LocalAdPanel.REWARD_TEXT, new object[] { 5 }, "Reward in 5 s", "5秒后获得奖励" },
+        { DropTutorialHint.RELEASE_TEXT, Array.Empty<object>(), "Let go to leap!", "松开就跳！" },
         { "Choco's Picnic", Array.Empty<object>(), "Choco's Picnic", "巧克力的野餐" },
         { "a text nobody translated", Array.Empty<object>(), "a text nobody translated", "a text nobody translated" },
     };

@@ -35,6 +35,20 @@ public static class ChineseWords
         if (!Edition.Of(runtime).chinese) return;
         var texts = new List<Engine.Ui.Text>();
         runtime.FindComponents(texts, includeInactive: true);
+        replace(texts);
+    }
+
+    /// <summary>The same for the texts below one object, for panels that open after the scene has started.</summary>
+    public static void replaceShown(SceneRuntime runtime, SceneObject root)
+    {
+        if (!Edition.Of(runtime).chinese) return;
+        var texts = new List<Engine.Ui.Text>();
+        root.GetComponentsInChildren(texts, includeInactive: true);
+        replace(texts);
+    }
+
+    private static void replace(List<Engine.Ui.Text> texts)
+    {
         var words = book();
         foreach (var text in texts)
             if (words.TryGetValue(text.Content, out var translated)) text.Content = translated;

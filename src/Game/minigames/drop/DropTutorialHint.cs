@@ -26,7 +26,7 @@ public class DropTutorialHint : Component
     public void trigger(string name)
     {
         State = name;
-        if (label != null) label.Content = name == RELEASE ? RELEASE_TEXT : PRESS_TEXT;
+        if (label != null) label.Content = ChineseWords.say(Runtime, name == RELEASE ? RELEASE_TEXT : PRESS_TEXT);
     }
 
     protected override void Update()

@@ -13,6 +13,9 @@ namespace Vindle;
 /// </summary>
 public class LocalAdPanel : Component, IModalSurface
 {
+    public const string CLOSES_TEXT = "Closes in {0}";
+    public const string REWARD_TEXT = "Reward in {0} s";
+
     public enum Kind { Interstitial, RewardedVideo }
 
     public const int CANVAS_SORT_ORDER = 40;
@@ -66,6 +69,7 @@ public class LocalAdPanel : Component, IModalSurface
             close.onClick = () => ad.close(false);
             close.shortcut = Key.Escape;
         }
+        ChineseWords.replaceShown(runtime, root.SceneObject);
         ModalLayer.Of(runtime).push(ad);
         return ad;
     }
@@ -82,7 +86,7 @@ public class LocalAdPanel : Component, IModalSurface
         {
             // The words change once a second; writing them each frame would make a new string each frame.
             shownLeft = left;
-            status.Content = kind == Kind.Interstitial ? $"Closes in {left}" : $"Reward in {left} s";
+            status.Content = ChineseWords.format(Runtime, kind == Kind.Interstitial ? CLOSES_TEXT : REWARD_TEXT, left);
         }
         if (played >= length) close(true);
     }

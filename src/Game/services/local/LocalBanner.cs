@@ -41,6 +41,7 @@ public class LocalBanner : Component
         var banner = root.SceneObject.AddComponent<LocalBanner>();
         banner.strip = strip;
         strip.Visible = false;
+        ChineseWords.replaceShown(runtime, root.SceneObject);
         return banner;
     }
 }
