@@ -60,6 +60,7 @@ public static class DropGameSceneBuilder
         var back = managerObj.AddComponent<DropBackKey>();
         back.manager = manager;
         back.leaveDlg = leave;
+        ChineseWords.replaceShown(runtime);
         configure?.Invoke(manager);
         managerObj.SetActive(true);
         return manager;

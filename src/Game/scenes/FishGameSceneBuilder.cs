@@ -50,6 +50,7 @@ public static class FishGameSceneBuilder
         manager.launched += () => anim?.trigger(DropKittyAnim.JUMP);
         manager.finished += () => anim?.trigger(DropKittyAnim.IDLE);
         obj.AddComponent<FishBackKey>().manager = manager;
+        ChineseWords.replaceShown(runtime);
         configure?.Invoke(manager);
         obj.SetActive(true);
         return manager;

@@ -13,6 +13,8 @@ namespace Vindle;
 /// </summary>
 public static class FishGameUiBuilder
 {
+    public const string PAYOUT_TEXT = "+{0} sardines!";
+
 
     public static void build(SceneRuntime runtime, MiniGameManager m)
     {
@@ -72,7 +74,7 @@ public static class FishGameUiBuilder
         m.paid += amount =>
         {
             if (m.finalMultiLabel != null) m.finalMultiLabel.Enabled = false;
-            payout.Content = string.Format(CultureInfo.InvariantCulture, "+{0} sardines!", amount);
+            payout.Content = ChineseWords.format(runtime, PAYOUT_TEXT, amount);
             payout.Enabled = true;
         };
         panel.root.Visible = false;

@@ -68,6 +68,7 @@ public static class GameSceneBuilder
         input.AddComponent<FocusPause>();
         driver.buttonHitTest = (point, mask) => hitButton(runtime, point, mask);
         GameMenusBuilder.build(runtime, logic, ui.canvas.Transform, driver);
+        ChineseWords.replaceShown(runtime);
         _ = kitty;
         return logic;
     }

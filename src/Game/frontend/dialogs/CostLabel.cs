@@ -6,6 +6,11 @@ namespace Vindle;
 /// <summary>Writes the continue's price on the pay button and the player's balance beside it while the offer stands.</summary>
 public class CostLabel : Component
 {
+    public const string PAY_ONE_TEXT = "Pay 1 sardine";
+    public const string PAY_TEXT = "Pay {0} sardines";
+    public const string HAVE_ONE_TEXT = "You have 1 sardine";
+    public const string HAVE_TEXT = "You have {0} sardines";
+
     public Text? label, balanceText;
     public CountdownGroup? offer;
 
@@ -18,7 +23,7 @@ public class CostLabel : Component
         if (offer.Cost == shownCost && balance == shownBalance) return;
         shownCost = offer.Cost;
         shownBalance = balance;
-        if (label != null) label.Content = offer.Cost == 1 ? "Pay 1 sardine" : $"Pay {offer.Cost} sardines";
-        if (balanceText != null) balanceText.Content = balance == 1 ? "You have 1 sardine" : $"You have {balance} sardines";
+        if (label != null) label.Content = offer.Cost == 1 ? ChineseWords.say(Runtime, PAY_ONE_TEXT) : ChineseWords.format(Runtime, PAY_TEXT, offer.Cost);
+        if (balanceText != null) balanceText.Content = balance == 1 ? ChineseWords.say(Runtime, HAVE_ONE_TEXT) : ChineseWords.format(Runtime, HAVE_TEXT, balance);
     }
 }

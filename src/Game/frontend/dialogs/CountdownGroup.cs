@@ -11,6 +11,8 @@ namespace Vindle;
 /// </summary>
 public class CountdownGroup : Component
 {
+    public const string TO_GO_TEXT = "{0} to go: {1}";
+
     public enum State
     {
         Idle = 0,
@@ -312,7 +314,7 @@ public class CountdownGroup : Component
         updatingString = false;
         int left = Math.Max(0, currentGoal - currentObjective);
         string goal = currentObjectiveDesc?.goalText(logic?.ChineseVersion ?? false) ?? "";
-        currentTextString = left + " to go: " + goal;
+        currentTextString = ChineseWords.format(logic?.ChineseVersion ?? false, TO_GO_TEXT, left, goal);
         if (ProgressText != null) ProgressText.Content = currentTextString;
         if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;
     }

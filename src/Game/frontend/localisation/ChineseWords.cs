@@ -26,6 +26,20 @@ public static class ChineseWords
     public static string format(bool chinese, string template, params object[] args) =>
         string.Format(CultureInfo.InvariantCulture, say(chinese, template), args);
 
+    /// <summary>
+    /// The Chinese edition's words on every text of the scene that shows one of the listed English texts, hidden ones
+    /// included; the texts a scene writes later go through <see cref="say"/> and <see cref="format"/> instead.
+    /// </summary>
+    public static void replaceShown(SceneRuntime runtime)
+    {
+        if (!Edition.Of(runtime).chinese) return;
+        var texts = new List<Engine.Ui.Text>();
+        runtime.FindComponents(texts, includeInactive: true);
+        var words = book();
+        foreach (var text in texts)
+            if (words.TryGetValue(text.Content, out var translated)) text.Content = translated;
+    }
+
     /// <summary>Every Chinese text of the file, for checking that the font has their characters.</summary>
     public static IEnumerable<string> all() => book().Values;
 

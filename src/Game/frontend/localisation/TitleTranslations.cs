@@ -24,6 +24,12 @@ public static class TitleTranslations
         AchievementsPanel.SUMMARY_TEXT, PuzzleSetDisplay.COMPLETE_TEXT, TitleControl.UNLOCK_BY_TEXT, TitleControl.UNLOCK_ANY_TEXT,
         TitleControl.SPEND_ON_TEXT, MainLogic.PUZZLE_PIECE_TEXT,
         "Choco's Picnic", "Vanilla by the Sea", "Mr. White in the Snow", "Hola's Fiesta", "Lucky's Lantern Night", "Leo on the Savanna",
+        // The game scene's texts: replaced when it starts, or written while it plays.
+        "BEST", "NEW BEST!", "Game over", "Your cat waits right where you left it.", "Resume", "Again", "Title", "+25 Video", "Continue?", "Keep your score and play on.", "Pay", "No thanks", "Too few sardines", "You have too few sardines for this continue. Watch a video to continue for free?", "Watch video", "Sardines!", "A treat for your cat.", "Take them", "Back to the title? This run ends here.", "Start a new game? This run ends here.", "Leave the run?", "Leave", "A gift from Zepholt", "Our sister game Zepholt has a present for you. Have a look?", "Show me", "Later",
+        LowerGroup.SCORE_TEXT, LowerGroup.MISSED_BOX_TEXT, LowerGroup.FELL_OFF_TEXT, LowerGroup.CRASHED_TEXT, LowerGroup.OVER_TEXT, LowerObjectivesDisplay.DONE_TEXT, CostLabel.PAY_ONE_TEXT, CostLabel.PAY_TEXT, CostLabel.HAVE_ONE_TEXT, CostLabel.HAVE_TEXT, MainLogic.RUN_OVER_BACK_PROMPT, CatUnlockPrompt.UNLOCKED_TEXT, CountdownGroup.TO_GO_TEXT,
+        // The mini games' texts.
+        "FREE", "Watch", "This continue costs more sardines\nthan you have.", "Leave the game?", "This run will end.", "Results", "NOW", "Score", "Jumps", "Boxes", "Best combo", "NEW!", "Play again", "PRIZE!", "Bonus catch!", "Collect",
+        FishGameUiBuilder.PAYOUT_TEXT, FishHint.LAUNCH, FishHint.STEER, ExtraLifePrize.LIFE_TEXT, BonusScorePrize.PTS_TEXT,
     };
 
     public static string[] Legacy => TitlePages.All;

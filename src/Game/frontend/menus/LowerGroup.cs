@@ -9,6 +9,12 @@ namespace Vindle;
 /// </summary>
 public class LowerGroup : Component
 {
+    public const string SCORE_TEXT = "Score {0}    Best {1}";
+    public const string MISSED_BOX_TEXT = "Your cat missed the box.";
+    public const string FELL_OFF_TEXT = "Your cat fell off the cakes.";
+    public const string CRASHED_TEXT = "The box knocked your cat over.";
+    public const string OVER_TEXT = "The run is over.";
+
     public RectTransform? group;
     public GUIButton? restartButton;
     public GUIButton? titleButton;
@@ -40,8 +46,8 @@ public class LowerGroup : Component
         if (videoAdButton != null) videoAdButton.Shown = logic.CanShowVideoAds;
         layRow();
         var stat = logic.sessionStat;
-        if (scoreLine != null) scoreLine.Content = $"Score {(int)stat.score}    Best {(int)stat.highscore}";
-        if (reasonLine != null) reasonLine.Content = reason(logic.LastFailure);
+        if (scoreLine != null) scoreLine.Content = ChineseWords.format(Runtime, SCORE_TEXT, (int)stat.score, (int)stat.highscore);
+        if (reasonLine != null) reasonLine.Content = ChineseWords.say(Runtime, reason(logic.LastFailure));
     }
 
     // The row stays centred whether or not the video button is in it.
@@ -61,10 +67,10 @@ public class LowerGroup : Component
 
     private static string reason(MainLogic.FailureKind kind) => kind switch
     {
-        MainLogic.FailureKind.MissedBox => "Your cat missed the box.",
-        MainLogic.FailureKind.FellOff => "Your cat fell off the cakes.",
-        MainLogic.FailureKind.Crashed => "The box knocked your cat over.",
-        _ => "The run is over.",
+        MainLogic.FailureKind.MissedBox => MISSED_BOX_TEXT,
+        MainLogic.FailureKind.FellOff => FELL_OFF_TEXT,
+        MainLogic.FailureKind.Crashed => CRASHED_TEXT,
+        _ => OVER_TEXT,
     };
 
     private void onHide(object? sender, object? args)

@@ -12,6 +12,8 @@ namespace Vindle;
 /// </summary>
 public class CatUnlockPrompt : PersistentSingleton<CatUnlockPrompt>
 {
+    public const string UNLOCKED_TEXT = "UNLOCKED!";
+
     public static readonly Color normalColor = new(1f, 1f, 1f, 1f);
 
     public float displayTime = 1f;
@@ -57,7 +59,7 @@ public class CatUnlockPrompt : PersistentSingleton<CatUnlockPrompt>
         img.RaycastTarget = false;
         nameText = text("Name", new Vector2(0f, 40f), 44f);
         label = text("Label", new Vector2(0f, -60f), 34f);
-        label.Content = "UNLOCKED!";
+        label.Content = ChineseWords.say(Runtime, UNLOCKED_TEXT);
         fadeAnim = new ParamAnimation<float>(1f, 0f, fadeTime, new LinearFloatAnimator());
         reset();
     }

@@ -34,7 +34,7 @@ public class FruitPrizeEffect : Component
         doingEffect = true;
         age = 0f;
         if (icon != null) icon.Texture = prize.icon;
-        if (label != null) label.Content = prize.title;
+        if (label != null) label.Content = prize.shownTitle(Edition.Of(Runtime).chinese);
         if (anim != null) anim.Visible = true;
     }
 

@@ -10,6 +10,9 @@ public abstract class KittyDropFruitPrize
     public Texture? icon;
     public string title = "";
 
+    /// <summary>The title in the run's edition.</summary>
+    public virtual string shownTitle(bool chinese) => ChineseWords.say(chinese, title);
+
     /// <summary>Draws the prize's amount and cost for the next fill of the bar.</summary>
     public abstract void InitPrize(RandomSource random);
 

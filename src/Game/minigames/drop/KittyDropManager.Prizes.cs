@@ -38,7 +38,7 @@ public partial class KittyDropManager
         if (fruitPrizeIconImage != null) fruitPrizeIconImage.Texture = selectedPrize.icon;
         if (fruitPrizeTitle != null)
         {
-            fruitPrizeTitle.Content = selectedPrize.title;
+            fruitPrizeTitle.Content = selectedPrize.shownTitle(Edition.Of(Runtime).chinese);
             fruitPrizeTitle.Enabled = false;
         }
         if (fruitPrizeIcon == null)

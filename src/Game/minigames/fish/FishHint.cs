@@ -15,6 +15,6 @@ public class FishHint : Component
     protected override void Update()
     {
         if (label == null || manager == null) return;
-        label.Content = manager.done ? "" : manager.jumping ? STEER : LAUNCH;
+        label.Content = manager.done ? "" : ChineseWords.say(Runtime, manager.jumping ? STEER : LAUNCH);
     }
 }

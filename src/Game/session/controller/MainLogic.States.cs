@@ -112,7 +112,7 @@ public partial class MainLogic
             pausedForBack = true;
         }
         // After the game over nothing of the run is left to lose, so the question must not say it ends here.
-        confirmBackDlg.userString = state == GameState.GameOver && Runtime.HasScene(SceneIndex.Title) ? RUN_OVER_BACK_PROMPT : "";
+        confirmBackDlg.userString = state == GameState.GameOver && Runtime.HasScene(SceneIndex.Title) ? ChineseWords.say(chineseVersion, RUN_OVER_BACK_PROMPT) : "";
         confirmBackDlg.doModal();
     }
 
