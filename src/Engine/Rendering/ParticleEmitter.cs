@@ -62,6 +62,12 @@ public sealed class ParticleEmitter : Scenes.Component
 
     public int ParticleCount => _count;
 
+    /// <summary>Makes room for <see cref="MaxParticles"/> now, so that a burst during play never grows the buffer.</summary>
+    public void ReserveAll()
+    {
+        if (_particles.Length < _maxParticles) Array.Resize(ref _particles, _maxParticles);
+    }
+
     /// <summary>The live particles, for drawing and inspection.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 

@@ -44,6 +44,7 @@ public class AutoplayBot : Component
     private float pressAt = -1f;
     private readonly HopWatch hops = new();
     private float watchStart = -1f;
+    private ParamAnimation<float>? forecastRamp;
 
     /// <summary>Puts a bot into the game scene now, if it is loaded, and every time it is built again.</summary>
     public static void enable(SceneRuntime runtime, float noise = 0f)
@@ -151,7 +152,8 @@ public class AutoplayBot : Component
             float boxAt = KittyForecast.along(head, box.Transform.Position);
             float target = box.IsJumpBox ? boxAt : boxAt - SuperBoxBuilder.DEPTH * 0.5f;
             float friction = KittyForecast.surfaceFriction(head);
-            var run = RunForecast.of(kitty, friction, logic!.Gravity, Time.FixedDeltaTime);
+            var run = RunForecast.of(kitty, friction, logic!.Gravity, Time.FixedDeltaTime, forecastRamp);
+            forecastRamp = run.ramp;
             float fallTo = box.Transform.Position.Y + boxTopHeight - kitty.Transform.Position.Y;
             float arrive = box.IsJumpBox
                 ? run.jumpLandingTime(boxAt + jumpTarget[surface(head)] - KittyForecast.along(head, kitty.Transform.Position), fallTo, 1f - kitty.jumpRatio, kitty.acturalJumpRatio)

@@ -12,9 +12,10 @@ public struct RunForecast
 
     public float mass, friction, drag, gravity, step;
 
-    public static RunForecast of(NeoKitty kitty, float friction, float gravity, float step) => new()
+    /// <remarks>A caller that forecasts again and again hands its last ramp back in as <paramref name="reuse"/>.</remarks>
+    public static RunForecast of(NeoKitty kitty, float friction, float gravity, float step, ParamAnimation<float>? reuse = null) => new()
     {
-        ramp = kitty.newAccelerationChange(),
+        ramp = kitty.accelerationChangeInto(reuse),
         mass = kitty.body?.Mass ?? 1f,
         friction = friction,
         drag = kitty.body?.LinearDrag ?? 0f,

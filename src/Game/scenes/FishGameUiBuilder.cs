@@ -13,8 +13,6 @@ namespace Vindle;
 /// </summary>
 public static class FishGameUiBuilder
 {
-    public const string PAYOUT_TEXT = "+{0} sardines!";
-
 
     public static void build(SceneRuntime runtime, MiniGameManager m)
     {
@@ -74,7 +72,7 @@ public static class FishGameUiBuilder
         m.paid += amount =>
         {
             if (m.finalMultiLabel != null) m.finalMultiLabel.Enabled = false;
-            payout.Content = ChineseWords.format(runtime, PAYOUT_TEXT, amount);
+            payout.Content = ChineseWords.format(runtime, MiniGameManager.PAYOUT_TEXT, amount);
             payout.Enabled = true;
         };
         panel.root.Visible = false;

@@ -113,7 +113,7 @@ public class ChineseDynamicTextsTests
         var store = new MemoryPreferenceStore();
         TutorialSwitch.set(store, false);
         store.SetInt(DropPrefKeys.TUTORIAL, 1);
-        var runtime = new SceneRuntime(1, store);
+        using var runtime = new SceneRuntime(1, store);
         Edition.Of(runtime).chinese = chinese;
         var host = new HeadlessHost(runtime);
         int index = scene switch { "game" => GameSceneBuilder.BUILD_INDEX, "drop" => DropGameSceneBuilder.BUILD_INDEX, _ => FishGameSceneBuilder.BUILD_INDEX };

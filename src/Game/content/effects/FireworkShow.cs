@@ -111,6 +111,8 @@ public sealed class FireworkShow : Component
         e.MinLifetime = minLife;
         e.MaxLifetime = maxLife;
         e.MaxParticles = 260;
+        // A show bursts in the middle of play: its room is made with the scene instead of grown then.
+        e.ReserveAll();
         return e;
     }
 

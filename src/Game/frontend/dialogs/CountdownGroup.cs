@@ -269,6 +269,9 @@ public class CountdownGroup : Component
     public BaseObjective? currentObjectiveDesc;
     public int currentObjective, currentGoal, objectiveIncrement;
     public string currentTextString = "";
+    private int shownLeft = -1;
+    private string? shownGoal;
+    private bool shownChinese;
     public bool finishedAll, updatingString;
 
     private void onStartObjective(object? sender, object? args)
@@ -314,7 +317,15 @@ public class CountdownGroup : Component
         updatingString = false;
         int left = Math.Max(0, currentGoal - currentObjective);
         string goal = currentObjectiveDesc?.goalText(logic?.ChineseVersion ?? false) ?? "";
-        currentTextString = ChineseWords.format(logic?.ChineseVersion ?? false, TO_GO_TEXT, left, goal);
+        bool chinese = logic?.ChineseVersion ?? false;
+        // The offer comes back after every failure with the same progress most times: keep the text it had.
+        if (left != shownLeft || chinese != shownChinese || !ReferenceEquals(goal, shownGoal))
+        {
+            shownLeft = left;
+            shownChinese = chinese;
+            shownGoal = goal;
+            currentTextString = ChineseWords.format(chinese, TO_GO_TEXT, left, goal);
+        }
         if (ProgressText != null) ProgressText.Content = currentTextString;
         if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;
     }

@@ -29,7 +29,7 @@ public static class TitleTranslations
         LowerGroup.SCORE_TEXT, LowerGroup.MISSED_BOX_TEXT, LowerGroup.FELL_OFF_TEXT, LowerGroup.CRASHED_TEXT, LowerGroup.OVER_TEXT, LowerObjectivesDisplay.DONE_TEXT, CostLabel.PAY_ONE_TEXT, CostLabel.PAY_TEXT, CostLabel.HAVE_ONE_TEXT, CostLabel.HAVE_TEXT, MainLogic.RUN_OVER_BACK_PROMPT, CatUnlockPrompt.UNLOCKED_TEXT, CountdownGroup.TO_GO_TEXT,
         // The mini games' texts.
         "FREE", "Watch", "This continue costs more sardines\nthan you have.", "Leave the game?", "This run will end.", "Results", "NOW", "Score", "Jumps", "Boxes", "Best combo", "NEW!", "Play again", "PRIZE!", "Bonus catch!", "Collect",
-        FishGameUiBuilder.PAYOUT_TEXT, FishHint.LAUNCH, FishHint.STEER, ExtraLifePrize.LIFE_TEXT, BonusScorePrize.PTS_TEXT,
+        MiniGameManager.PAYOUT_TEXT, FishHint.LAUNCH, FishHint.STEER, ExtraLifePrize.LIFE_TEXT, BonusScorePrize.PTS_TEXT,
     };
 
     public static string[] Legacy => TitlePages.All;

@@ -25,6 +25,7 @@ public class LowerGroup : Component
     public Text? scoreLine, reasonLine;
 
     private MainLogic? logic;
+    private readonly List<GUIButton> row = new(3);
 
     public bool Shown => group?.Visible ?? false;
 
@@ -53,9 +54,10 @@ public class LowerGroup : Component
     // The row stays centred whether or not the video button is in it.
     private void layRow()
     {
-        var row = new List<GUIButton>(3);
-        foreach (var b in new[] { restartButton, titleButton, videoAdButton })
-            if (b != null && b.Shown) row.Add(b);
+        row.Clear();
+        addShown(restartButton);
+        addShown(titleButton);
+        addShown(videoAdButton);
         for (int i = 0; i < row.Count; i++)
         {
             var rect = row[i].RectTr;
@@ -63,6 +65,11 @@ public class LowerGroup : Component
             float x = (i - (row.Count - 1) * 0.5f) * buttonSpacing;
             rect.AnchoredPosition = new System.Numerics.Vector2(x, rect.AnchoredPosition.Y);
         }
+    }
+
+    private void addShown(GUIButton? b)
+    {
+        if (b != null && b.Shown) row.Add(b);
     }
 
     private static string reason(MainLogic.FailureKind kind) => kind switch

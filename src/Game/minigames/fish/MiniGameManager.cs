@@ -15,6 +15,8 @@ namespace Vindle;
 /// </summary>
 public partial class MiniGameManager : Component
 {
+    public const string PAYOUT_TEXT = "+{0} sardines!";
+
     public Transform? kittyTr;
     public float minJumpHeight = 9f, maxJumpHeight = 30f;
 

@@ -141,6 +141,15 @@ public partial class NeoKitty : Component
     public ParamAnimation<float> newAccelerationChange() =>
         new(startRunForce, endRunForce, chargeTime, new LinearFloatAnimator());
 
+    /// <summary>Sets <paramref name="ramp"/> to this cat's run-force ramp from its start (a new one when null),
+    /// so a forecast made for every course needs no new ramp each time.</summary>
+    public ParamAnimation<float> accelerationChangeInto(ParamAnimation<float>? ramp)
+    {
+        if (ramp == null) return newAccelerationChange();
+        ramp.reset(startRunForce, endRunForce, chargeTime);
+        return ramp;
+    }
+
     public void initialize()
     {
         if (initialized) return;
@@ -283,7 +292,7 @@ public partial class NeoKitty : Component
         visualControl?.setJump(true);
         state = State.Jumping;
         trigger(EventName.KittyRunEnd, this);
-        trigger(EventName.KittyJumpBegin, up);
+        trigger(EventName.KittyJumpBegin, jumpUpBox.set(up));
     }
 
     public void stop()
@@ -320,6 +329,8 @@ public partial class NeoKitty : Component
         Transform.LocalScale = sliding ? slidingScale : regularScale;
         applyColliderSet(sliding);
     }
+
+    private readonly ReusableBox<float> jumpUpBox = new();
 
     private void trigger(EventName name, object? args)
     {

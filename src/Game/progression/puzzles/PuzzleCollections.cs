@@ -99,7 +99,7 @@ public class PuzzleCollections
     public void unlockPiece(IPreferenceStore store, int setIdx, int pieceIdx)
     {
         setList[setIdx].unlockedList[pieceIdx] = true;
-        store.SetInt(PrefKeys.puzzlePiece(setIdx, pieceIdx), 1);
+        store.SetInt(setList[setIdx].pieceKey(setIdx, pieceIdx), 1);
     }
 
     /// <summary>Reads which pieces of every set are collected: a piece is collected when its key holds 1.</summary>
@@ -108,9 +108,9 @@ public class PuzzleCollections
         for (int s = 0; s < setList.Length; s++)
         {
             PuzzleSet set = setList[s];
-            set.unlockedList = new bool[set.pieces.Length];
+            if (set.unlockedList.Length != set.pieces.Length) set.unlockedList = new bool[set.pieces.Length];
             for (int p = 0; p < set.pieces.Length; p++)
-                set.unlockedList[p] = store.GetInt(PrefKeys.puzzlePiece(s, p)) == 1;
+                set.unlockedList[p] = store.GetInt(set.pieceKey(s, p)) == 1;
         }
     }
 }

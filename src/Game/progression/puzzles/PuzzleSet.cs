@@ -12,6 +12,15 @@ public class PuzzleSet
     /// <summary>Collected, per piece; filled from the store by <see cref="PuzzleCollections.readLocal"/>.</summary>
     public bool[] unlockedList;
 
+    // The pieces' preference keys, made on first use: every game start reads them all.
+    private string[]? pieceKeys;
+
+    internal string pieceKey(int set, int piece)
+    {
+        pieceKeys ??= new string[pieces.Length];
+        return pieceKeys[piece] ??= PrefKeys.puzzlePiece(set, piece);
+    }
+
     public PuzzleSet(string title, string[] pieces)
     {
         this.title = title;
