@@ -84,8 +84,8 @@ public static class DropGameDialogsBuilder
         dlg.rect = panel.root;
         var card = panel.card.Transform;
         UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(480f, 90f), 30f, DialogParts.Ink, "This continue costs more sardines\nthan you have.").OutlineWidth = 0f;
-        DialogParts.button(runtime, "WatchButton", card, new Vector2(-115f, -70f), new Vector2(210f, 76f), "Watch", UiLook.Flavour.Lemon, gui.WatchAds, key: Key.Enter);
-        DialogParts.button(runtime, "CloseButton", card, new Vector2(115f, -70f), new Vector2(210f, 76f), "OK", UiLook.Flavour.Strawberry, () => m.countdownGroup?.CloseSardineDlg());
+        DialogParts.button(runtime, "WatchButton", card, new Vector2(-115f, -66f), new Vector2(210f, 72f), "Watch", UiLook.Flavour.Lemon, gui.WatchAds, key: Key.Enter);
+        DialogParts.button(runtime, "CloseButton", card, new Vector2(115f, -66f), new Vector2(210f, 72f), "OK", UiLook.Flavour.Strawberry, () => m.countdownGroup?.CloseSardineDlg());
         panel.root.Visible = false;
         return dlg;
     }
@@ -103,8 +103,8 @@ public static class DropGameDialogsBuilder
         };
         var card = panel.card.Transform;
         UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(480f, 70f), 30f, DialogParts.Ink, "This run will end.").OutlineWidth = 0f;
-        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -60f), new Vector2(210f, 76f), "Stay", UiLook.Flavour.Mint, dlg.Close, key: Key.Enter);
-        DialogParts.button(runtime, "HomeButton", card, new Vector2(115f, -60f), new Vector2(210f, 76f), "Title", UiLook.Flavour.Blueberry, dlg.ReturnHome);
+        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -40f), new Vector2(210f, 72f), "Stay", UiLook.Flavour.Mint, dlg.Close, key: Key.Enter);
+        DialogParts.button(runtime, "HomeButton", card, new Vector2(115f, -40f), new Vector2(210f, 72f), "Title", UiLook.Flavour.Blueberry, dlg.ReturnHome);
         var home = DialogParts.button(runtime, "PauseButton", parent, new Vector2(0f, 0f), new Vector2(64f, 64f), "II", UiLook.Flavour.Blueberry, dlg.Open, 30f);
         home.Anchor = new Vector2(0f, 1f);
         home.AnchoredPosition = new Vector2(42f, -150f);
@@ -121,14 +121,14 @@ public static class DropGameDialogsBuilder
         screen.rect = panel.root;
         screen.reloadScene = () => runtime.LoadScene(DropGameSceneBuilder.BUILD_INDEX);
         var card = panel.card.Transform;
-        UiParts.text(runtime, "NowHeader", card, new Vector2(0.5f, 1f), new Vector2(60f, -36f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "NOW").OutlineWidth = 0f;
-        UiParts.text(runtime, "BestHeader", card, new Vector2(0.5f, 1f), new Vector2(200f, -36f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "BEST").OutlineWidth = 0f;
+        UiParts.text(runtime, "NowHeader", card, new Vector2(0.5f, 1f), new Vector2(60f, -30f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "NOW").OutlineWidth = 0f;
+        UiParts.text(runtime, "BestHeader", card, new Vector2(0.5f, 1f), new Vector2(200f, -30f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "BEST").OutlineWidth = 0f;
         var current = new Text[4];
         var best = new Text[4];
         var tags = new RectTransform[4];
         for (int i = 0; i < 4; i++)
         {
-            float y = -84f - i * 58f;
+            float y = -74f - i * 58f;
             var row = UiParts.image(runtime, "Row" + i, card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(560f, 50f), i % 2 == 0 ? new Color(1f, 0.93f, 0.88f) : new Color(0.98f, 0.9f, 0.95f), 14f);
             UiParts.text(runtime, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(190f, 44f), 28f, DialogParts.Ink, RowNames[i]).OutlineWidth = 0f;
             current[i] = UiParts.text(runtime, "Now", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(140f, 44f), 32f, Color.White, "0");
@@ -142,8 +142,9 @@ public static class DropGameDialogsBuilder
         screen.bestLabels = best;
         screen.newBestTags = tags;
         screen.newBestColor = new Color(0.35f, 0.85f, 0.35f);
-        DialogParts.button(runtime, "RestartButton", card, new Vector2(-130f, -178f), new Vector2(230f, 80f), "Play again", UiLook.Flavour.Strawberry, screen.Restart, key: Key.Enter);
-        DialogParts.button(runtime, "TitleButton", card, new Vector2(130f, -178f), new Vector2(230f, 80f), "Title", UiLook.Flavour.Blueberry, () => MiniGameExit.toTitle(runtime));
+        // The buttons stand inside the card, under the table, as on every other panel.
+        DialogParts.button(runtime, "RestartButton", card, new Vector2(-130f, -135f), new Vector2(230f, 72f), "Play again", UiLook.Flavour.Strawberry, screen.Restart, key: Key.Enter);
+        DialogParts.button(runtime, "TitleButton", card, new Vector2(130f, -135f), new Vector2(230f, 72f), "Title", UiLook.Flavour.Blueberry, () => MiniGameExit.toTitle(runtime));
         panel.root.Visible = false;
         return screen;
     }
