@@ -328,7 +328,9 @@ public partial class TutorialPlayer : Component
 
     private void setRetryPrompt(bool forSliding)
     {
-        if (retryPrompt != null) retryPrompt.Content = forSliding ? RETRY_RUN_TEXT : RETRY_JUMP_TEXT;
+        if (retryPrompt == null) return;
+        if (logic?.ChineseVersion == true) retryPrompt.Content = forSliding ? LessonTexts.Chinese.retryRun : LessonTexts.Chinese.retryJump;
+        else retryPrompt.Content = forSliding ? RETRY_RUN_TEXT : RETRY_JUMP_TEXT;
     }
 
     /// <summary>The prompt before a lesson course (or a practice course) is set up again.</summary>

@@ -20,6 +20,9 @@ public class ChineseDynamicTextsTests
         { MainLogic.PUZZLE_PIECE_TEXT, new object[] { 2, 9, "S" }, "Puzzle piece 2 of 9: S", "拼图碎片 2 / 9：S" },
         { LocalAdPanel.REWARD_TEXT, new object[] { 5 }, "Reward in 5 s", "5秒后获得奖励" },
         { DropTutorialHint.RELEASE_TEXT, Array.Empty<object>(), "Let go to leap!", "松开就跳！" },
+        { LowerDisplay.PAUSED_TEXT, Array.Empty<object>(), "Paused", "暂停" },
+        { AttractDemo.BEST_RUN_TEXT, Array.Empty<object>(), "Best run", "最佳一局" },
+        { LocalAdPanel.CLOSES_TEXT, new object[] { 3 }, "Closes in 3", "3秒后关闭" },
         { "Choco's Picnic", Array.Empty<object>(), "Choco's Picnic", "巧克力的野餐" },
         { "a text nobody translated", Array.Empty<object>(), "a text nobody translated", "a text nobody translated" },
     };

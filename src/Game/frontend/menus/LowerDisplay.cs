@@ -6,6 +6,9 @@ namespace Vindle;
 /// <summary>The lower panel's resume and restart: resume while paused, restart when the run is over.</summary>
 public class LowerDisplay : Component
 {
+    public const string GAME_OVER_TEXT = "Game over";
+    public const string PAUSED_TEXT = "Paused";
+
     public RectTransform? panel;
     public Text? title;
     public GUIButton? restartBtn, resumeBtn;
@@ -27,10 +30,10 @@ public class LowerDisplay : Component
 
     private void onGameOver(object? sender, object? args)
     {
-        show("Game over", paused: false);
+        show(ChineseWords.say(Runtime, GAME_OVER_TEXT), paused: false);
     }
 
-    private void onPaused(object? sender, object? args) => show("Paused", paused: true);
+    private void onPaused(object? sender, object? args) => show(ChineseWords.say(Runtime, PAUSED_TEXT), paused: true);
 
     private void show(string heading, bool paused)
     {

@@ -11,6 +11,8 @@ namespace Vindle;
 /// </summary>
 public class AttractDemo : Component
 {
+    public const string BEST_RUN_TEXT = "Best run";
+
     public const int CANVAS_SORT_ORDER = 5;
 
     public float idleSeconds = 30f;
@@ -33,7 +35,7 @@ public class AttractDemo : Component
         root.SceneObject.Name = "AttractDemo";
         var corner = UiLook.element(runtime, "Corner", root, new Vector2(1f, 0f), new Vector2(-120f, 44f), new Vector2(200f, 60f));
         var demo = root.SceneObject.AddComponent<AttractDemo>();
-        demo.watchButton = UiLook.button<ActionButton>(runtime, "WatchBest", corner.Transform, Vector2.Zero, "Best run", UiLook.Flavour.Lemon, 190f, 56f);
+        demo.watchButton = UiLook.button<ActionButton>(runtime, "WatchBest", corner.Transform, Vector2.Zero, ChineseWords.say(runtime, BEST_RUN_TEXT), UiLook.Flavour.Lemon, 190f, 56f);
         demo.watchButton.onClick = () => demo.theater.watchBest();
         return demo;
     }
