@@ -76,5 +76,18 @@ public static class ArtLibrary
         yield return LessonArt.Swipe;
         yield return LessonArt.GoalRound;
         yield return LessonArt.GoalGame;
+        // The course marks, the frosting of the panels and the demonstrating paw are first drawn
+        // in the opening seconds of a run; painted then, they cost a hitch and megabytes of garbage.
+        yield return CourseMarkArt.Shadow;
+        yield return CourseMarkArt.Glow;
+        yield return CourseMarkArt.Arrow;
+        yield return CourseMarkArt.Frame;
+        yield return CourseMarkArt.Finish;
+        yield return CourseMarkArt.Miss;
+        yield return FrostingArt.Drips;
+        yield return FrostingArt.Sprinkles;
+        yield return PawArt.Paw;
+        yield return PawArt.RingDot;
+        yield return PawArt.Arrow;
     }
 }
