@@ -11,9 +11,9 @@ public static class Letterbox
     {
         if (pictureWidth < 1 || pictureHeight < 1 || windowWidth < 1 || windowHeight < 1) return (0f, 0f, windowWidth, windowHeight);
         float scale = MathF.Min((float)windowWidth / pictureWidth, (float)windowHeight / pictureHeight);
-        float width = pictureWidth * scale, height = pictureHeight * scale;
-        // Whole pixels, so the picture's edges stay sharp against the bars.
-        float x = MathF.Floor((windowWidth - width) / 2f), y = MathF.Floor((windowHeight - height) / 2f);
-        return (x, y, MathF.Round(width), MathF.Round(height));
+        // Whole pixels, so the picture's edges stay sharp against the bars; the side that fits exactly stays exact.
+        int width = Math.Min(windowWidth, (int)MathF.Round(pictureWidth * scale));
+        int height = Math.Min(windowHeight, (int)MathF.Round(pictureHeight * scale));
+        return ((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
 }
