@@ -60,6 +60,7 @@ public sealed partial class WindowedHost
     {
         if (_guest is not { } guest) return;
         _guest = null;
+        ReleaseGuestFrame();
         if (!guest.Runtime.IsDisposed) AudioSystem.Of(guest.Runtime).AttachBackend(null);
         if (!Runtime.IsDisposed) AudioSystem.Of(Runtime).AttachBackend(_audio);
         guest.Ended();

@@ -199,8 +199,7 @@ public sealed partial class WindowedHost
             scene.Prepare(Active);
             long built = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
-            scene.Draw();
-            ui.Draw(Active);
+            DrawActive(scene, ui);
             LastDrawCalls = scene.DrawCalls;
             FramesRun++;
             SaveAskedScreenshot();
