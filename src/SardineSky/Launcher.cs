@@ -40,6 +40,11 @@ public static class Launcher
         Replay? replay = options.Replay is { } replayPath ? ReplayOpening.Load(replayPath) : null;
         string? screenshot = options.Screenshot is null ? null : ScreenshotTarget.Prepare(options.Screenshot);
         string? recordTo = options.Record is null ? null : ReplayOpening.PrepareTarget(options.Record);
+        if (options.Progress && replay is null && SavedProgressCheck.NothingSaved(options.DataDir) is string nothingSaved)
+        {
+            Console.WriteLine(nothingSaved);
+            return 0;
+        }
         string dataFolder = PrepareDataFolder(options.DataDir);
         // Listening before anything is written: a signal during start-up stops the run as soon as it begins.
         using var signals = new StopSignals();
