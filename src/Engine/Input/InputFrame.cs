@@ -21,18 +21,6 @@ public sealed class InputFrame
     public bool IsEmpty => PointerDowns == 0 && PointerUps == 0 && !HasPosition && Scroll == 0f && Enabled
                            && KeysDown.Count == 0 && KeysUp.Count == 0;
 
-    internal static InputFrame Of(InputEvents e, bool enabled) => new()
-    {
-        PointerDowns = e.PointerDowns,
-        PointerUps = e.PointerUps,
-        HasPosition = e.HasPosition,
-        Position = e.Position,
-        Scroll = e.Scroll,
-        Enabled = enabled,
-        KeysDown = e.KeysDown.Count == 0 ? [] : e.KeysDown.ToArray(),
-        KeysUp = e.KeysUp.Count == 0 ? [] : e.KeysUp.ToArray(),
-    };
-
     internal void CopyTo(InputEvents e)
     {
         e.Clear();

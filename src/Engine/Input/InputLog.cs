@@ -1,32 +1,67 @@
+using System.Buffers.Binary;
 using System.Numerics;
 
 namespace Engine.Input;
 
 /// <summary>
 /// The frames of a run as they were ticked: each one's length, the screen size and the input. Run again from
-/// the same start (random source, clock, store, scene) the frames play out the same. Its compact form keeps a
-/// frame with nothing new to one byte: a 60 frames-a-second run of ten minutes fits in a few dozen kilobytes.
+/// the same start (random source, clock, store, scene) the frames play out the same. The frames are kept in
+/// their compact form from the start, the very bytes a replay file holds: a frame with nothing new takes one
+/// byte, so a 60 frames-a-second run of ten minutes fits in a few dozen kilobytes, and recording a frame makes
+/// no object (the buffer only grows, doubling, a handful of times in an hour).
 /// </summary>
 public sealed class InputLog
 {
     /// <summary>The oldest encoding this reader knows; raised when the encoding changes.</summary>
     public const int Encoding = 1;
 
-    private readonly List<LoggedFrame> _frames = new();
+    // Room for about twenty minutes of quiet frames before the buffer first grows.
+    private const int InitialBytes = 64 * 1024;
 
-    public int Count => _frames.Count;
+    private byte[] _bytes;
+    private int _length;
+    private int _count;
+    private EncoderState _written = EncoderState.Start;
+    private Cursor _reading = Cursor.Start;
 
-    public LoggedFrame this[int index] => _frames[index];
+    public InputLog(int initialBytes = InitialBytes) => _bytes = new byte[Math.Max(initialBytes, 16)];
 
-    public IReadOnlyList<LoggedFrame> Frames => _frames;
+    public int Count => _count;
 
-    public void Add(float delta, int width, int height, InputFrame? input, bool focused = true) =>
-        _frames.Add(new LoggedFrame(delta, width, height, input is null || input.IsEmpty ? null : input, focused));
+    /// <summary>Bytes the frames take in their compact form.</summary>
+    public int ByteLength => _length;
 
-    /// <summary>Keeps only the first <paramref name="count"/> frames.</summary>
-    public void Truncate(int count)
+    /// <summary>
+    /// Frame <paramref name="index"/>, decoded from the compact form. Reading the frames in order costs one
+    /// frame's decoding each; going back starts again from the first frame.
+    /// </summary>
+    public LoggedFrame this[int index]
     {
-        if (count < _frames.Count) _frames.RemoveRange(count, _frames.Count - count);
+        get
+        {
+            if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+            if (index < _reading.Index) _reading = Cursor.Start;
+            LoggedFrame frame = default;
+            while (_reading.Index <= index) frame = DecodeNext(ref _reading);
+            return frame;
+        }
+    }
+
+    public void Add(float delta, int width, int height, InputFrame? input, bool focused = true)
+    {
+        bool hasInput = input is not null && !input.IsEmpty;
+        BeginFrame(delta, width, height, hasInput, focused);
+        if (hasInput)
+            WriteInput(input!.PointerDowns, input.PointerUps, input.HasPosition, input.Position, input.Scroll, input.Enabled, input.KeysDown, input.KeysUp);
+    }
+
+    /// <summary>Records a frame straight from what the input state took in, without making an <see cref="InputFrame"/>.</summary>
+    internal void Add(float delta, int width, int height, InputEvents e, bool enabled, bool focused)
+    {
+        bool hasInput = e.PointerDowns != 0 || e.PointerUps != 0 || e.HasPosition || e.Scroll != 0f || !enabled
+                        || e.KeysDown.Count > 0 || e.KeysUp.Count > 0;
+        BeginFrame(delta, width, height, hasInput, focused);
+        if (hasInput) WriteInput(e.PointerDowns, e.PointerUps, e.HasPosition, e.Position, e.Scroll, enabled, e.KeysDown, e.KeysUp);
     }
 
     // ---- the compact form --------------------------------------------------------------------
@@ -37,46 +72,43 @@ public sealed class InputLog
     [Flags]
     private enum InputBits : byte { Downs = 1, Ups = 2, Position = 4, Scroll = 8, Disabled = 16, KeysDown = 32, KeysUp = 64 }
 
-    public void Write(BinaryWriter w)
+    // What the frames before the next one left behind; each frame writes only what differs from it.
+    private struct EncoderState
     {
-        w.Write7BitEncodedInt(_frames.Count);
-        float delta = float.NaN;
-        int width = -1, height = -1;
-        bool focused = true;
-        int lastTicks = 0;
-        foreach (var f in _frames)
-        {
-            var bits = (FrameBits)0;
-            if (f.Focused != focused) bits |= FrameBits.FocusChanged;
-            if (BitConverter.SingleToInt32Bits(f.Delta) != BitConverter.SingleToInt32Bits(delta)) bits |= FrameBits.NewDelta;
-            if (f.Width != width || f.Height != height) bits |= FrameBits.NewSize;
-            if (f.Input is not null) bits |= FrameBits.HasInput;
-            int? ticks = (bits & FrameBits.NewDelta) != 0 ? Ticks(f.Delta) : null;
-            if (ticks is not null) bits |= FrameBits.DeltaInTicks;
-            w.Write((byte)bits);
-            if (ticks is int t)
-            {
-                // Measured frame times come in whole ticks and stay close to the last one: the change is small.
-                w.Write7BitEncodedInt(ZigZag(t - lastTicks));
-                lastTicks = t;
-            }
-            else if ((bits & FrameBits.NewDelta) != 0) w.Write(f.Delta);
-            if ((bits & FrameBits.NewSize) != 0)
-            {
-                w.Write7BitEncodedInt(f.Width);
-                w.Write7BitEncodedInt(f.Height);
-            }
-            if (f.Input is { } input) WriteInput(w, input);
-            (delta, width, height, focused) = (f.Delta, f.Width, f.Height, f.Focused);
-        }
+        public float Delta;
+        public int Width, Height, Ticks;
+        public bool Focused;
+
+        public static EncoderState Start => new() { Delta = float.NaN, Width = -1, Height = -1, Focused = true };
     }
 
-    /// <summary>Reads what <see cref="Write"/> wrote; throws <see cref="InvalidDataException"/> on anything else.</summary>
+    private struct Cursor
+    {
+        public int Index, Offset;
+        public EncoderState State;
+
+        public static Cursor Start => new() { State = EncoderState.Start };
+    }
+
+    /// <summary>Writes every frame.</summary>
+    public void Write(BinaryWriter w) => Write(w, _count);
+
+    /// <summary>Writes the first <paramref name="frames"/> frames, as a log of that many frames.</summary>
+    public void Write(BinaryWriter w, int frames)
+    {
+        frames = Math.Clamp(frames, 0, _count);
+        var end = Cursor.Start;
+        while (end.Index < frames) DecodeNext(ref end, skipInput: true);
+        w.Write7BitEncodedInt(frames);
+        w.Write(_bytes, 0, end.Offset);
+    }
+
+    /// <summary>Reads what <see cref="Write(BinaryWriter)"/> wrote; throws <see cref="InvalidDataException"/> on anything else.</summary>
     public static InputLog Read(BinaryReader r)
     {
-        var log = new InputLog();
         int count = r.Read7BitEncodedInt();
         if (count < 0) throw new InvalidDataException("a negative frame count");
+        var log = new InputLog(Math.Clamp(count, 16, InitialBytes));
         float delta = 0f;
         int width = 0, height = 0;
         bool sized = false;
@@ -103,9 +135,163 @@ public sealed class InputLog
             }
             if (!sized || width < 1 || height < 1) throw new InvalidDataException($"frame {i} has no screen size");
             InputFrame? input = (bits & FrameBits.HasInput) != 0 ? ReadInput(r) : null;
-            log._frames.Add(new LoggedFrame(delta, width, height, input, focused));
+            log.Add(delta, width, height, input, focused);
         }
         return log;
+    }
+
+    private void BeginFrame(float delta, int width, int height, bool hasInput, bool focused)
+    {
+        ref var s = ref _written;
+        var bits = (FrameBits)0;
+        if (focused != s.Focused) bits |= FrameBits.FocusChanged;
+        if (BitConverter.SingleToInt32Bits(delta) != BitConverter.SingleToInt32Bits(s.Delta)) bits |= FrameBits.NewDelta;
+        if (width != s.Width || height != s.Height) bits |= FrameBits.NewSize;
+        if (hasInput) bits |= FrameBits.HasInput;
+        int ticks = 0;
+        bool inTicks = (bits & FrameBits.NewDelta) != 0 && TryTicks(delta, out ticks);
+        if (inTicks) bits |= FrameBits.DeltaInTicks;
+        WriteByte((byte)bits);
+        if (inTicks)
+        {
+            // Measured frame times come in whole ticks and stay close to the last one: the change is small.
+            Write7Bit(ZigZag(ticks - s.Ticks));
+            s.Ticks = ticks;
+        }
+        else if ((bits & FrameBits.NewDelta) != 0) WriteSingle(delta);
+        if ((bits & FrameBits.NewSize) != 0)
+        {
+            Write7Bit(width);
+            Write7Bit(height);
+        }
+        (s.Delta, s.Width, s.Height, s.Focused) = (delta, width, height, focused);
+        _count++;
+    }
+
+    private void WriteInput(int downs, int ups, bool hasPosition, Vector2 position, float scroll, bool enabled,
+        IReadOnlyList<Key> keysDown, IReadOnlyList<Key> keysUp)
+    {
+        var bits = (InputBits)0;
+        if (downs != 0) bits |= InputBits.Downs;
+        if (ups != 0) bits |= InputBits.Ups;
+        if (hasPosition) bits |= InputBits.Position;
+        if (scroll != 0f) bits |= InputBits.Scroll;
+        if (!enabled) bits |= InputBits.Disabled;
+        if (keysDown.Count > 0) bits |= InputBits.KeysDown;
+        if (keysUp.Count > 0) bits |= InputBits.KeysUp;
+        WriteByte((byte)bits);
+        if (downs != 0) Write7Bit(downs);
+        if (ups != 0) Write7Bit(ups);
+        if (hasPosition)
+        {
+            WriteSingle(position.X);
+            WriteSingle(position.Y);
+        }
+        if (scroll != 0f) WriteSingle(scroll);
+        if (keysDown.Count > 0) WriteKeys(keysDown);
+        if (keysUp.Count > 0) WriteKeys(keysUp);
+    }
+
+    private void WriteKeys(IReadOnlyList<Key> keys)
+    {
+        Write7Bit(keys.Count);
+        for (int i = 0; i < keys.Count; i++) WriteByte((byte)keys[i]);
+    }
+
+    // The same bytes BinaryWriter gives for a byte, a 7-bit encoded int and a float: the file holds this buffer as it is.
+    private void WriteByte(byte b)
+    {
+        if (_length == _bytes.Length) Array.Resize(ref _bytes, _bytes.Length * 2);
+        _bytes[_length++] = b;
+    }
+
+    private void Write7Bit(int value)
+    {
+        uint v = (uint)value;
+        while (v >= 0x80)
+        {
+            WriteByte((byte)(v | 0x80));
+            v >>= 7;
+        }
+        WriteByte((byte)v);
+    }
+
+    private void WriteSingle(float value)
+    {
+        if (_length + 4 > _bytes.Length) Array.Resize(ref _bytes, _bytes.Length * 2);
+        BinaryPrimitives.WriteSingleLittleEndian(_bytes.AsSpan(_length), value);
+        _length += 4;
+    }
+
+    // Our own bytes: written by this class, so they need no checking on the way back.
+    private LoggedFrame DecodeNext(ref Cursor c, bool skipInput = false)
+    {
+        ref var s = ref c.State;
+        var bits = (FrameBits)_bytes[c.Offset++];
+        if ((bits & FrameBits.FocusChanged) != 0) s.Focused = !s.Focused;
+        if ((bits & FrameBits.DeltaInTicks) != 0)
+        {
+            s.Ticks += UnZigZag(Read7Bit(ref c.Offset));
+            s.Delta = FromTicks(s.Ticks);
+        }
+        else if ((bits & FrameBits.NewDelta) != 0) s.Delta = ReadSingle(ref c.Offset);
+        if ((bits & FrameBits.NewSize) != 0)
+        {
+            s.Width = Read7Bit(ref c.Offset);
+            s.Height = Read7Bit(ref c.Offset);
+        }
+        InputFrame? input = null;
+        if ((bits & FrameBits.HasInput) != 0)
+        {
+            int start = c.Offset;
+            SkipInput(ref c.Offset);
+            if (!skipInput) input = DecodeInput(start);
+        }
+        c.Index++;
+        return new LoggedFrame(s.Delta, s.Width, s.Height, input, s.Focused);
+    }
+
+    private void SkipInput(ref int at)
+    {
+        var bits = (InputBits)_bytes[at++];
+        if ((bits & InputBits.Downs) != 0) Read7Bit(ref at);
+        if ((bits & InputBits.Ups) != 0) Read7Bit(ref at);
+        if ((bits & InputBits.Position) != 0) at += 8;
+        if ((bits & InputBits.Scroll) != 0) at += 4;
+        if ((bits & InputBits.KeysDown) != 0) SkipKeys(ref at);
+        if ((bits & InputBits.KeysUp) != 0) SkipKeys(ref at);
+    }
+
+    private void SkipKeys(ref int at)
+    {
+        int keys = Read7Bit(ref at);
+        at += keys;
+    }
+
+    private InputFrame DecodeInput(int start)
+    {
+        using var r = new BinaryReader(new MemoryStream(_bytes, start, _length - start, writable: false));
+        return ReadInput(r);
+    }
+
+    private int Read7Bit(ref int at)
+    {
+        int result = 0, shift = 0;
+        byte b;
+        do
+        {
+            b = _bytes[at++];
+            result |= (b & 0x7F) << shift;
+            shift += 7;
+        } while ((b & 0x80) != 0);
+        return result;
+    }
+
+    private float ReadSingle(ref int at)
+    {
+        float v = BinaryPrimitives.ReadSingleLittleEndian(_bytes.AsSpan(at));
+        at += 4;
+        return v;
     }
 
     /// <summary>The step measured frame times are rounded to (see <see cref="Quantize"/>): a tenth of a millisecond.</summary>
@@ -118,39 +304,17 @@ public sealed class InputLog
     private static float FromTicks(int ticks) => ticks * Tick;
 
     // Whole ticks when the time is exactly what FromTicks gives back, bit for bit; anything else is kept as it is.
-    private static int? Ticks(float seconds)
+    private static bool TryTicks(float seconds, out int ticks)
     {
-        if (!float.IsFinite(seconds) || seconds is <= 0f or >= 10f) return null;
-        int t = (int)MathF.Round(seconds / Tick);
-        return BitConverter.SingleToInt32Bits(FromTicks(t)) == BitConverter.SingleToInt32Bits(seconds) ? t : null;
+        ticks = 0;
+        if (!float.IsFinite(seconds) || seconds is <= 0f or >= 10f) return false;
+        ticks = (int)MathF.Round(seconds / Tick);
+        return BitConverter.SingleToInt32Bits(FromTicks(ticks)) == BitConverter.SingleToInt32Bits(seconds);
     }
 
     private static int ZigZag(int v) => (v << 1) ^ (v >> 31);
 
     private static int UnZigZag(int v) => (int)((uint)v >> 1) ^ -(v & 1);
-
-    private static void WriteInput(BinaryWriter w, InputFrame f)
-    {
-        var bits = (InputBits)0;
-        if (f.PointerDowns != 0) bits |= InputBits.Downs;
-        if (f.PointerUps != 0) bits |= InputBits.Ups;
-        if (f.HasPosition) bits |= InputBits.Position;
-        if (f.Scroll != 0f) bits |= InputBits.Scroll;
-        if (!f.Enabled) bits |= InputBits.Disabled;
-        if (f.KeysDown.Count > 0) bits |= InputBits.KeysDown;
-        if (f.KeysUp.Count > 0) bits |= InputBits.KeysUp;
-        w.Write((byte)bits);
-        if (f.PointerDowns != 0) w.Write7BitEncodedInt(f.PointerDowns);
-        if (f.PointerUps != 0) w.Write7BitEncodedInt(f.PointerUps);
-        if (f.HasPosition)
-        {
-            w.Write(f.Position.X);
-            w.Write(f.Position.Y);
-        }
-        if (f.Scroll != 0f) w.Write(f.Scroll);
-        if (f.KeysDown.Count > 0) WriteKeys(w, f.KeysDown);
-        if (f.KeysUp.Count > 0) WriteKeys(w, f.KeysUp);
-    }
 
     private static InputFrame ReadInput(BinaryReader r)
     {
@@ -171,12 +335,6 @@ public sealed class InputLog
             KeysDown = (bits & InputBits.KeysDown) != 0 ? ReadKeys(r) : [],
             KeysUp = (bits & InputBits.KeysUp) != 0 ? ReadKeys(r) : [],
         };
-    }
-
-    private static void WriteKeys(BinaryWriter w, IReadOnlyList<Key> keys)
-    {
-        w.Write7BitEncodedInt(keys.Count);
-        foreach (var k in keys) w.Write((byte)k);
     }
 
     private static Key[] ReadKeys(BinaryReader r)

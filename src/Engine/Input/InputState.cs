@@ -28,8 +28,8 @@ public sealed class InputState
     /// <summary>Set by a host when input must be ignored (the window lost focus, a modal overlay).</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>What the sources reported this frame, as it was taken in (for a recording).</summary>
-    public InputFrame? LastFrame { get; private set; }
+    /// <summary>What the sources (or a playback) reported this frame, as it was taken in: what a recording keeps.</summary>
+    internal InputEvents TakenIn => _events;
 
     /// <summary>
     /// While set, the frame's input is this instead of what the sources report: a recorded run plays
@@ -44,9 +44,6 @@ public sealed class InputState
     public bool WasIgnoredKeyPressed(Key key) => _ignoredPressed[(int)key];
 
     private readonly bool[] _ignoredPressed = new bool[Enum.GetValues<Key>().Length];
-
-    /// <summary>Whether frames keep <see cref="LastFrame"/>; off, taking input in allocates nothing.</summary>
-    public bool KeepFrames { get; set; }
 
     public void AddSource(IInputSource source)
     {
@@ -70,7 +67,6 @@ public sealed class InputState
             playback.CopyTo(_events);
             Enabled = playback.Enabled;
         }
-        if (KeepFrames) LastFrame = InputFrame.Of(_events, Enabled);
         Apply(_events);
     }
 

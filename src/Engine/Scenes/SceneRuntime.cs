@@ -78,17 +78,7 @@ public sealed class SceneRuntime : IDisposable
     /// While set, every frame's length, screen size and input go into this log, so the frames can be run
     /// again exactly (see <see cref="InputLogPlayer"/>).
     /// </summary>
-    public InputLog? Recording
-    {
-        get => _recording;
-        set
-        {
-            _recording = value;
-            Input.KeepFrames = value is not null;
-        }
-    }
-
-    private InputLog? _recording;
+    public InputLog? Recording { get; set; }
 
     /// <summary>Raised after a scene builder ran, with the build index.</summary>
     public event Action<int>? SceneLoaded;
@@ -216,7 +206,7 @@ public sealed class SceneRuntime : IDisposable
     {
         _current = this;
         Input.BeginFrame();
-        _recording?.Add(realDelta, Screen.Width, Screen.Height, Input.LastFrame, Screen.Focused);
+        Recording?.Add(realDelta, Screen.Width, Screen.Height, Input.TakenIn, Input.Enabled, Screen.Focused);
         int steps = Clock.BeginFrame(realDelta);
         RunStarts();
         for (int i = 0; i < steps; i++) FixedStep();

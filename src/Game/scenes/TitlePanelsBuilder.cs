@@ -153,8 +153,11 @@ public static class TitlePanelsBuilder
             switchRow<SoundToggleButton>(runtime, card, "Sound", "Sound effects", 120f),
             switchRow<MusicToggleButton>(runtime, card, "Music", "Music", 40f),
         };
-        volumeSlider(runtime, card, "SfxVolume", 120f, AudioSettings.sfxVolume, AudioSettings.setSfxVolume);
-        volumeSlider(runtime, card, "MusicVolume", 40f, AudioSettings.musicVolume, AudioSettings.setMusicVolume);
+        root.AddComponent<SliderKeys>().sliders = new[]
+        {
+            volumeSlider(runtime, card, "SfxVolume", 120f, AudioSettings.sfxVolume, AudioSettings.setSfxVolume),
+            volumeSlider(runtime, card, "MusicVolume", 40f, AudioSettings.musicVolume, AudioSettings.setMusicVolume),
+        };
         var tutorial = switchRow<TutorialToggleButton>(runtime, card, "Tutorial", "Lessons in the next game", -40f);
         toggles.Add(tutorial);
         listener.tutorHighlightObj = UiLook.block(runtime, "Highlight", tutorial.Transform, new Vector2(64f, 26f), new Vector2(24f, 24f), Palette.Red, 12f).SceneObject;
@@ -172,12 +175,13 @@ public static class TitlePanelsBuilder
     }
 
     /// <summary>A volume between a row's label and its switch.</summary>
-    private static void volumeSlider(SceneRuntime runtime, Transform card, string name, float y,
+    private static VolumeSlider volumeSlider(SceneRuntime runtime, Transform card, string name, float y,
         Func<Engine.Storage.IPreferenceStore, float> read, Action<SceneRuntime, float> write)
     {
         var slider = VolumeSlider.create(runtime, card, name, new Vector2(35f, y));
         slider.read = () => read(runtime.Preferences);
         slider.changed = v => write(runtime, v);
+        return slider;
     }
 
     /// <summary>A label on the left, a switch on the right: a pill track with its knob on the right when on.</summary>

@@ -96,6 +96,43 @@ public sealed class InputLogTests
         Assert.Null(watched.Input.Playback);
     }
 
+    [Fact]
+    public void TheFirstFramesAloneMakeALogOfTheirOwn()
+    {
+        var log = Sample();
+        using var ms = new MemoryStream();
+        using (var w = new BinaryWriter(ms, System.Text.Encoding.UTF8, leaveOpen: true)) log.Write(w, 3);
+        ms.Position = 0;
+        var head = InputLog.Read(new BinaryReader(ms));
+        Assert.Equal(3, head.Count);
+        Assert.Equal(ms.Length, ms.Position);
+        Assert.True(head[2].Input!.SameAs(log[2].Input!));
+    }
+
+    [Fact]
+    public void RecordingFramesMakesNoObjects()
+    {
+        using var live = new SceneRuntime();
+        var finger = new ScriptedInput();
+        live.Input.AddSource(finger);
+        live.Recording = new InputLog();
+        void Play(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (i % 20 == 0) finger.Press(new Vector2(i, 2f * i));
+                if (i % 20 == 10) finger.Release(new Vector2(i, 0f));
+                if (i % 50 == 5) finger.TapKey(Key.Space);
+                live.Tick(InputLog.Quantize(1f / 60f + (i % 7) * 1e-4f));
+            }
+        }
+        Play(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(2000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2100, live.Recording.Count);
+    }
+
     private static byte[] Encode(InputLog log)
     {
         using var ms = new MemoryStream();

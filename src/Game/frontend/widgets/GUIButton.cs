@@ -161,20 +161,9 @@ public class GUIButton : ButtonBehaviour
         click();
     }
 
-    private bool answersPointer() => Available && !coveredByModal(needTop: false);
+    private bool answersPointer() => Available && !ModalLayer.Covers(this, needTop: false);
 
-    private bool answersKeys() => Available && !coveredByModal(needTop: true);
-
-    // A button inside an open dialog answers when that dialog is on top; any other button only when nothing
-    // modal stands over the scene. The pointer is kept off covered buttons by the veils already; keys are not.
-    private bool coveredByModal(bool needTop)
-    {
-        var layer = Runtime.GetSystem<ModalLayer>();
-        if (layer == null || layer.Count == 0) return false;
-        var own = GetComponentInParent<IModalSurface>();
-        if (own == null) return true;
-        return needTop ? !ReferenceEquals(layer.Top, own) : !layer.Contains(own);
-    }
+    private bool answersKeys() => Available && !ModalLayer.Covers(this, needTop: true);
 
     private void applyEnabled()
     {

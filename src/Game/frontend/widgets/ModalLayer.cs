@@ -18,6 +18,20 @@ public sealed class ModalLayer : ISceneSystem
 
     public int Count => open.Count;
 
+    /// <summary>
+    /// Whether something modal stands over a widget. A widget inside an open dialog is covered when that dialog is
+    /// not on top (<paramref name="needTop"/>, the rule for keys) or not open at all (the pointer's rule, the veils
+    /// keeping it off the rest); any other widget whenever anything modal stands.
+    /// </summary>
+    public static bool Covers(Component widget, bool needTop)
+    {
+        var layer = widget.Runtime.GetSystem<ModalLayer>();
+        if (layer == null || layer.Count == 0) return false;
+        var own = widget.GetComponentInParent<IModalSurface>();
+        if (own == null) return true;
+        return needTop ? !ReferenceEquals(layer.Top, own) : !layer.Contains(own);
+    }
+
     /// <summary>The layer on top, or none.</summary>
     public object? Top => open.Count > 0 ? open[^1] : null;
 

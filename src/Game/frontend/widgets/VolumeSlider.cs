@@ -6,13 +6,16 @@ using Engine.Ui;
 namespace Vindle;
 
 /// <summary>
-/// A volume from 0 to 1 on a short track of icing: press or drag along it to set the level. Each change is handed
-/// on at once (<see cref="changed"/>), so the sound follows the finger; the switch beside it still mutes.
+/// A volume from 0 to 1 on a short track of icing: press or drag along it to set the level, or, while it has the
+/// keys' focus (<see cref="SliderKeys"/>), move it a step at a time. Each change is handed on at once
+/// (<see cref="changed"/>), so the sound follows the finger; the switch beside it still mutes.
 /// </summary>
 public class VolumeSlider : Component
 {
     public const float WIDTH = 170f;
     public const float HEIGHT = 44f;
+    /// <summary>One key press: twenty presses from silent to full.</summary>
+    public const float STEP = 0.05f;
 
     public Func<float> read = () => 1f;
     public Action<float>? changed;
@@ -20,6 +23,7 @@ public class VolumeSlider : Component
     private RectTransform? track;
     private RectTransform? fill;
     private RectTransform? knob;
+    private RectTransform? focusRing;
     private Button? hit;
     private float shown = -1f;
 
@@ -30,6 +34,9 @@ public class VolumeSlider : Component
         back.Color = new Color(0, 0, 0, 0);
         back.RaycastTarget = true;
         var hit = rect.SceneObject.AddComponent<Button>();
+        // Under the track and the knob: a soft halo that says where the arrow keys go.
+        var ring = UiLook.block(runtime, "Focus", rect.Transform, Vector2.Zero, new Vector2(WIDTH + 30f, HEIGHT - 4f), UiLook.icing(UiLook.Flavour.Lemon).WithAlpha(0.55f), 20f);
+        ring.Rect!.Visible = false;
         var bar = UiLook.block(runtime, "Track", rect.Transform, Vector2.Zero, new Vector2(WIDTH, 14f), new Color(0.78f, 0.74f, 0.8f, 1f), 7f);
         var fill = UiLook.block(runtime, "Fill", rect.Transform, Vector2.Zero, new Vector2(WIDTH, 14f), UiLook.icing(UiLook.Flavour.Mint), 7f);
         // A white knob with a dark rim, so it reads on the cream card.
@@ -40,22 +47,43 @@ public class VolumeSlider : Component
         slider.fill = fill.Rect;
         slider.knob = knob.Rect;
         slider.hit = hit;
+        slider.focusRing = ring.Rect;
         return slider;
     }
 
     public float Value => Math.Clamp(read(), 0f, 1f);
+
+    /// <summary>The pointer holds the slider now.</summary>
+    public bool Held => hit?.IsPressed ?? false;
+
+    /// <summary>Whether the keys move this slider; shown by the halo.</summary>
+    public bool Focused
+    {
+        get => focusRing?.Visible ?? false;
+        set
+        {
+            if (focusRing != null) focusRing.Visible = value;
+        }
+    }
+
+    /// <summary>One step up (1) or down (-1), kept as the pointer's changes are.</summary>
+    public void step(int direction) => set(Value + direction * STEP);
 
     protected override void Update()
     {
         if (hit != null && hit.IsPressed && track != null)
         {
             var r = track.ScreenRect;
-            float v = r.Width <= 0f ? Value : Math.Clamp((Input.PointerPosition.X - r.X) / r.Width, 0f, 1f);
-            // Whole percents: the stored value and the one the command line gives agree.
-            v = MathF.Round(v * 100f) / 100f;
-            if (MathF.Abs(v - Value) > 0.001f) changed?.Invoke(v);
+            set(r.Width <= 0f ? Value : (Input.PointerPosition.X - r.X) / r.Width);
         }
         show(Value);
+    }
+
+    private void set(float v)
+    {
+        // Whole percents: the stored value and the one the command line gives agree.
+        v = MathF.Round(Math.Clamp(v, 0f, 1f) * 100f) / 100f;
+        if (MathF.Abs(v - Value) > 0.001f) changed?.Invoke(v);
     }
 
     private void show(float v)

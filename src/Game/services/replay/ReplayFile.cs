@@ -154,13 +154,7 @@ public static class ReplayFile
             w.Write(r.courses);
             w.Write(r.finished);
             w.Write(r.byBot);
-            var frames = new InputLog();
-            for (int i = 0; i < r.endFrame && i < r.log.Count; i++)
-            {
-                var f = r.log[i];
-                frames.Add(f.Delta, f.Width, f.Height, f.Input, f.Focused);
-            }
-            frames.Write(w);
+            r.log.Write(w, r.endFrame);
         }
         return ms.ToArray();
     }

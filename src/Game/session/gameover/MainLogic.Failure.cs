@@ -86,6 +86,8 @@ public partial class MainLogic
         state = GameState.GameOver;
         stopMusicForGameOver();
         updateLocalHighscore();
+        // Counted here only: a continue keeps the run going, and a lesson set up again never reaches this.
+        statAdd(PropertyName.TotalGameOver);
         achievements?.writeLocal();
         objectives?.markEnd();
         sendGameOverAnalytics();
