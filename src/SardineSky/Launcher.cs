@@ -16,6 +16,7 @@ public static class Launcher
     public static int Run(Options options)
     {
         Log.Verbose = options.Verbose;
+        GeneratedContentCache.Disk = options.NoCache ? null : StartupWarmUp.Cache();
         if (options.ExportSounds is string soundFolder) return ExportSounds(soundFolder);
         if (options.ExportIcon is string iconFile) return IconExport.Run(iconFile);
         if (options.BenchPhysics)
@@ -34,6 +35,8 @@ public static class Launcher
             Console.WriteLine(RunBenchmark.Run(options.Seed ?? 7));
             return 0;
         }
+        // The art, the sounds and the fonts are made on worker threads while the settings load and the window opens.
+        if (!options.Progress && !options.ChurnSettings && options.FuzzSeconds is null) StartupWarmUp.Begin(options);
         // Everything the command line names is checked before anything is written.
         int scene = SceneIndex(options.SceneName);
         if (options.FuzzSeconds is int fuzzSeconds) return Fuzz(options, scene, fuzzSeconds);
@@ -61,6 +64,7 @@ public static class Launcher
             return 0;
         }
         if (options.ChurnSettings) return SettingsChurn.Run(preferences, signals);
+        StartupTimeline.Mark("command line, data folder and settings");
         int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
         // The first error of any component ends the run through the one failure handler, in the window too.
@@ -83,6 +87,7 @@ public static class Launcher
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
 
+        StartupTimeline.Mark("game services");
         var recording = replay is null ? RunRecording.Start(runtime, scratch ? null : dataFolder, recordTo, options.Autoplay) : null;
 
         using var closing = new ClosingRun(runtime);

@@ -31,6 +31,7 @@ public sealed class Options
     public bool ChurnSettings { get; private set; }
     public bool NoAnalytics { get; private set; }
     public bool NoAds { get; private set; }
+    public bool NoCache { get; private set; }
     public bool Tutorial { get; private set; }
     public bool Progress { get; private set; }
     public string? Lang { get; private set; }
@@ -73,6 +74,8 @@ public sealed class Options
                               (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky); --autoplay
                               without it plays on a scratch copy of the settings and keeps nothing
           --verbose           also print the game's informational log lines (they always go to the log file)
+          --no-cache          paint the pictures and synthesize the sounds anew instead of reading the copies kept
+                              in $XDG_CACHE_HOME/sardine-sky or ~/.cache/sardine-sky (and keep none)
 
         Replays
           --record FILE       record the first run into FILE and end the program when it ends (or at --frames);
@@ -174,6 +177,7 @@ public sealed class Options
                 case "--churn-settings": o.ChurnSettings = true; break;
                 case "--no-analytics": o.NoAnalytics = true; break;
                 case "--no-ads": o.NoAds = true; break;
+                case "--no-cache": o.NoCache = true; break;
                 case "--progress": o.Progress = true; break;
                 case "--lang": o.Lang = Language(arg, Value()); break;
                 case "--export-icon": o.ExportIcon = Png(arg, Value()); break;

@@ -1,4 +1,10 @@
+using Engine.Diagnostics;
 using SardineSky;
+
+// The runtime's own start (loading, the first compilations) ends here.
+StartupTimeline.Mark("runtime start");
+// Work started before the data folder is known (the content cache) still reaches the log file.
+Log.KeepEarlyLines();
 
 // Every failure, of the command line or of the game, ends in the one handler with a message and an exit code.
 FailureHandler.Install();

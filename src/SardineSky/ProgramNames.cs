@@ -9,6 +9,9 @@ public static class ProgramNames
     /// <summary>The data folder under <c>$XDG_DATA_HOME</c> or <c>~/.local/share</c>.</summary>
     public const string DataFolder = "sardine-sky";
 
+    /// <summary>The folder under <c>$XDG_CACHE_HOME</c> or <c>~/.cache</c> for the generated pictures and sounds.</summary>
+    public const string CacheFolder = "sardine-sky";
+
     public const string LogFile = "sardine-sky.log";
 
     public const string WindowTitle = "Sardine Sky";

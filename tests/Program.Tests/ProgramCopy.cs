@@ -48,6 +48,8 @@ internal sealed class ProgramCopy : IDisposable
         foreach (string arg in args) info.ArgumentList.Add(arg);
         // No window: the runs here are headless, and a display left over from elsewhere must not change that.
         info.Environment.Remove("DISPLAY");
+        // The pictures and sounds it keeps between starts stay in the copy's folder, not the user's cache.
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(Root, "cache");
         return Process.Start(info)!;
     }
 

@@ -20,6 +20,10 @@ public static class Log
     private static LogFile? _file;
     private static volatile bool _quiet;
     private static volatile bool _verbose;
+    private static List<string>? _early;
+
+    /// <summary>How many lines <see cref="KeepEarlyLines"/> keeps at most.</summary>
+    public const int MaxEarlyLines = 200;
 
     /// <summary>When set, nothing goes to standard error; the file still gets every line.</summary>
     public static bool Quiet
@@ -44,6 +48,18 @@ public static class Log
             {
                 return _file?.Path;
             }
+        }
+    }
+
+    /// <summary>
+    /// Keeps the lines logged from now until the first <see cref="OpenFile"/> (work started before the data
+    /// folder is known) and writes them into that file when it opens, with the time they were logged.
+    /// </summary>
+    public static void KeepEarlyLines()
+    {
+        lock (Gate)
+        {
+            if (_file is null) _early ??= new List<string>();
         }
     }
 
@@ -75,6 +91,9 @@ public static class Log
             try
             {
                 _file = new LogFile(Path.Combine(folder, fileName), MaxFileBytes);
+                var early = _early;
+                _early = null;
+                foreach (string line in early ?? []) WriteStamped(line);
                 return true;
             }
             catch (Exception e)
@@ -119,12 +138,21 @@ public static class Log
     {
         if (_file is null)
         {
+            if (_early is { Count: < MaxEarlyLines } early) early.Add(Stamp(line));
             return;
         }
 
+        WriteStamped(Stamp(line));
+    }
+
+    private static string Stamp(string line) => DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line;
+
+    private static void WriteStamped(string stamped)
+    {
+        if (_file is null) return;
         try
         {
-            _file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line);
+            _file.WriteLine(stamped);
         }
         catch (Exception e)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Engine.Audio;
 using Engine.Audio.Backend;
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Rendering.Backend;
 using Engine.Scenes;
@@ -109,13 +110,16 @@ public sealed partial class WindowedHost
     {
         if (!IsDisplayAvailable(out var reason)) throw new WindowedHostException(reason);
         OpenWindow();
+        StartupTimeline.Mark("window");
         SceneRenderer? scene = null;
         FontSet? fonts = null;
         RaylibAudioBackend? audio = null;
         try
         {
             scene = new SceneRenderer();
+            StartupTimeline.Mark("shaders");
             fonts = new FontSet();
+            StartupTimeline.Mark("fonts");
             var ui = new UiRenderer(scene.Cache, fonts);
             TextMetrics.Current = fonts;
             TextRasterizer.Current = fonts;
@@ -124,7 +128,9 @@ public sealed partial class WindowedHost
             _audio = audio;
             AudioSystem.Of(Runtime).AttachBackend(audio);
             Runtime.Input.AddSource(_input);
+            StartupTimeline.Mark("audio device");
             start?.Invoke();
+            StartupTimeline.Mark("scene build");
             Loop(scene, ui, fonts);
             Runtime.ThrowIfFailed();
         }
@@ -194,8 +200,10 @@ public sealed partial class WindowedHost
             AdvanceFrame(fixedDelta ?? Input.InputLog.Quantize(Raylib.GetFrameTime()));
             long ticked = Stopwatch.GetTimestamp();
             long drawAllocated = GC.GetAllocatedBytesForCurrentThread();
+            if (FramesRun == 0) StartupTimeline.Mark("first update");
 
             fonts.Refresh();
+            if (FramesRun == 0) StartupTimeline.Mark("font bake");
             scene.Prepare(Active);
             long built = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -208,7 +216,12 @@ public sealed partial class WindowedHost
             if (Options.ScreenshotPath is { } path && frames is not null && FramesRun == frames) Capture(path);
             Raylib.EndDrawing();
             long end = Stopwatch.GetTimestamp();
-            if (FramesRun == 1) FirstFrameShownUtc = DateTime.UtcNow;
+            if (FramesRun == 1)
+            {
+                FirstFrameShownUtc = DateTime.UtcNow;
+                StartupTimeline.Mark("first frame drawn");
+                StartupTimeline.Report();
+            }
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (FramesRun > WarmUpFrames) DrawAllocatedBytes += now - drawAllocated;
             RecordWork(start, ticked, built, end, scene.DrawCalls + ui.DrawCalls, scene.Triangles + ui.Triangles, now - allocated, ui.DrawCalls);

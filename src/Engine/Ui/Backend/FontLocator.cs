@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Engine.Ui.Backend;
@@ -5,8 +6,17 @@ namespace Engine.Ui.Backend;
 /// <summary>Finds TrueType fonts on the machine through fontconfig's command-line tools.</summary>
 internal static class FontLocator
 {
+    // Each question starts programs that take tens of milliseconds, and the answers do not change while the game
+    // runs: they are asked once (the first asker waits, on any thread) and kept.
+    private static readonly ConcurrentDictionary<string, Lazy<object?>> Answers = new(StringComparer.Ordinal);
+
+    private static T Once<T>(string question, Func<T> ask) =>
+        (T)Answers.GetOrAdd(question, _ => new Lazy<object?>(() => ask(), LazyThreadSafetyMode.ExecutionAndPublication)).Value!;
+
     /// <summary>The file fontconfig picks for a pattern, or null when it cannot be asked or gives nothing usable.</summary>
-    public static string? Match(string pattern)
+    public static string? Match(string pattern) => Once<string?>("match " + pattern, () => AskMatch(pattern));
+
+    private static string? AskMatch(string pattern)
     {
         var output = Run("fc-match", "--format=%{file}", pattern);
         return output is not null && IsLoadable(output.Trim()) ? output.Trim() : null;
@@ -16,7 +26,9 @@ internal static class FontLocator
     /// The face fontconfig likes best for a language (bold sans-serif when there is one), with its index inside a
     /// collection file (.ttc); null when no font on the machine covers the language.
     /// </summary>
-    public static FontFace? MatchForLanguage(string language)
+    public static FontFace? MatchForLanguage(string language) => Once<FontFace?>("language " + language, () => AskForLanguage(language));
+
+    private static FontFace? AskForLanguage(string language)
     {
         var covering = Run("fc-list", $":lang={language}", "--format=%{file}|%{index}\n");
         if (covering is null) return null;

@@ -31,16 +31,37 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
 
     public FontSet()
     {
-        for (int c = 32; c <= 126; c++) _mainCodepoints.Add(c);
-        for (int c = 160; c <= 255; c++) _mainCodepoints.Add(c);
-        foreach (int c in "•…–—‘’“”€←→↑↓★☆♥✓×÷".EnumerateRunes().Select(r => r.Value)) _mainCodepoints.Add(c);
-        _mainFile = FontLocator.Match("sans-serif:bold") ?? FontLocator.Match("sans-serif");
-        _cjkFile = FontLocator.MatchForLanguage("zh-cn") ?? FontLocator.MatchForLanguage("ja") ?? FontLocator.MatchForLanguage("ko");
+        foreach (int c in FirstCodepoints()) _mainCodepoints.Add(c);
+        _mainFile = MainFile();
+        _cjkFile = CjkFace();
         if (_mainFile is null) Log.Warn("text: no TrueType font found through fontconfig; using the built-in font");
         else Log.Info($"text: font {_mainFile}" + (_cjkFile is null ? ", no CJK font" : $", CJK font {_cjkFile.Value.File} (face {_cjkFile.Value.Index})"));
     }
 
     public int Generation { get; private set; } = 1;
+
+    /// <summary>Looks the fonts up and rasterizes the main font's first atlases on worker threads.</summary>
+    public static void PrepareInBackground()
+    {
+        FontPrebake.Start(SmallSize, LargeSize);
+        _ = Task.Run(CjkFace);
+    }
+
+    /// <summary>The characters every atlas of the main font holds, each once, in the order they are baked.</summary>
+    internal static IEnumerable<int> FirstCodepoints() => FirstCodepointsListed().Distinct();
+
+    private static IEnumerable<int> FirstCodepointsListed()
+    {
+        for (int c = 32; c <= 126; c++) yield return c;
+        for (int c = 160; c <= 255; c++) yield return c;
+        foreach (var rune in "•…–—‘’“”€←→↑↓★☆♥✓×÷".EnumerateRunes()) yield return rune.Value;
+    }
+
+    /// <summary>The machine's sans-serif font file, or null.</summary>
+    internal static string? MainFile() => FontLocator.Match("sans-serif:bold") ?? FontLocator.Match("sans-serif");
+
+    internal static FontFace? CjkFace() =>
+        FontLocator.MatchForLanguage("zh-cn") ?? FontLocator.MatchForLanguage("ja") ?? FontLocator.MatchForLanguage("ko");
 
     /// <summary>Line height and widths follow the large atlas, scaled linearly to the asked size.</summary>
     public float MeasureWidth(string text, float fontSize)
@@ -176,6 +197,9 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
     private static (RlFont, RlFont)? Load(string file, HashSet<int> codepoints)
     {
         var cps = codepoints.ToArray();
+        // Baked ahead on a worker thread while the window opened, when the characters are still the first ones.
+        if (FontPrebake.Take(file, cps, SmallSize, LargeSize) is var (prebakedSmall, prebakedLarge))
+            return Finish(file, prebakedSmall, prebakedLarge);
         var small = Raylib.LoadFontEx(file, SmallSize, cps, cps.Length);
         var large = Raylib.LoadFontEx(file, LargeSize, cps, cps.Length);
         return Finish(file, small, large);

@@ -1,13 +1,15 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Engine.Audio;
+using Engine.Storage;
 
 namespace Vindle;
 
 /// <summary>
 /// Synthesized sounds, made from a list of recipes and kept: every effect and voice clip is built when the bank
 /// is made (in parallel, well under a second), and the music is then rendered on a background task, so a scene
-/// that wants it early only waits for what is left.
+/// that wants it early only waits for what is left. With a disk cache, clips and music made by an earlier start of
+/// the same build are read back instead.
 /// </summary>
 public sealed class SoundBank
 {
@@ -15,13 +17,21 @@ public sealed class SoundBank
     private readonly List<SynthClip> clips;
     private readonly Lazy<Task<SynthClip>> music;
     private readonly ConcurrentDictionary<SynthClip, AudioClip> engineClips = new();
+    private readonly ContentCache? cache;
 
-    public SoundBank(IReadOnlyList<SoundRecipe> recipes, bool startMusic = true)
+    public SoundBank(IReadOnlyList<SoundRecipe> recipes, bool startMusic = true, ContentCache? cache = null)
     {
+        this.cache = cache;
         music = new Lazy<Task<SynthClip>>(() => Task.Run(renderMusic), LazyThreadSafetyMode.ExecutionAndPublication);
         var watch = Stopwatch.StartNew();
-        var built = new SynthClip[recipes.Count];
-        Parallel.For(0, recipes.Count, i => built[i] = recipes[i].Build());
+        var built = cache is null ? null : SoundClipCache.ReadClips(cache, recipes);
+        FromCache = built is not null;
+        if (built is null)
+        {
+            built = new SynthClip[recipes.Count];
+            Parallel.For(0, recipes.Count, i => built[i] = recipes[i].Build());
+            if (cache is not null) SoundClipCache.WriteClips(cache, recipes, built);
+        }
         SynthesisTime = watch.Elapsed;
         clips = built.ToList();
         foreach (var group in recipes.Select((r, i) => (r, i)).GroupBy(x => x.r.Group))
@@ -34,10 +44,16 @@ public sealed class SoundBank
         if (startMusic) _ = music.Value;
     }
 
-    /// <summary>Wall time the effect and voice clips took to synthesize.</summary>
+    /// <summary>Whether the effect and voice clips were read from the disk cache.</summary>
+    public bool FromCache { get; }
+
+    /// <summary>Wall time the effect and voice clips took to synthesize (or to read back).</summary>
     public TimeSpan SynthesisTime { get; }
 
-    /// <summary>Wall time the music took to render, once it is done.</summary>
+    /// <summary>Whether the music was read from the disk cache, once it is done.</summary>
+    public bool MusicFromCache { get; private set; }
+
+    /// <summary>Wall time the music took to render (or to read back), once it is done.</summary>
     public TimeSpan? MusicRenderTime { get; private set; }
 
     /// <summary>Every effect and voice clip (not the music), in catalogue order.</summary>
@@ -70,7 +86,13 @@ public sealed class SoundBank
     private SynthClip renderMusic()
     {
         var watch = Stopwatch.StartNew();
-        var clip = GameplayTrack.Render();
+        var clip = cache is null ? null : SoundClipCache.ReadSingle(cache, SoundClipCache.MUSIC_BUNDLE, GameplayTrack.Name);
+        MusicFromCache = clip is not null;
+        if (clip is null)
+        {
+            clip = GameplayTrack.Render();
+            if (cache is not null) SoundClipCache.WriteSingle(cache, SoundClipCache.MUSIC_BUNDLE, clip);
+        }
         MusicRenderTime = watch.Elapsed;
         return clip;
     }

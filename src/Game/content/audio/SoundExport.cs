@@ -22,8 +22,8 @@ public static class SoundExport
             WavWriter.Write(Path.Combine(dir, clip.Name + ".wav"), clip.Samples, SynthClip.SampleRate);
             report.AppendLine(inv, $"{clip.Name + ".wav",-32} {clip.Seconds,8:0.000} {SignalStats.ToDecibels(clip.Peak),10:0.00} {SignalStats.ToDecibels(SignalStats.Rms(clip.Samples)),9:0.0}");
         }
-        report.AppendLine(inv, $"{bank.Clips.Count} clips synthesized in {bank.SynthesisTime.TotalMilliseconds:0} ms; " +
-            $"music ({music.Seconds:0.0} s) rendered in {bank.MusicRenderTime?.TotalMilliseconds ?? 0:0} ms.");
+        report.AppendLine(inv, $"{bank.Clips.Count} clips {(bank.FromCache ? "read from the cache" : "synthesized")} in {bank.SynthesisTime.TotalMilliseconds:0} ms; " +
+            $"music ({music.Seconds:0.0} s) {(bank.MusicFromCache ? "read from the cache" : "rendered")} in {bank.MusicRenderTime?.TotalMilliseconds ?? 0:0} ms.");
         return report.ToString();
     }
 }

@@ -10,18 +10,35 @@ namespace Vindle;
 /// </summary>
 public static class ArtLibrary
 {
+    private static readonly object Gate = new();
     private static bool _meshesReady, _texturesReady;
 
     /// <summary>Builds every mesh and, with <paramref name="textures"/>, paints every picture.</summary>
     public static void Prepare(bool textures = true)
     {
-        PrepareMeshes();
-        if (textures) PrepareTextures();
+        // A start-up that began the work on another thread is waited for here.
+        lock (Gate)
+        {
+            PrepareMeshes();
+            if (textures) PrepareTextures();
+        }
     }
+
+    /// <summary>
+    /// Starts <see cref="Prepare"/> on a worker thread, so the art is ready (or nearly) by the time the first
+    /// scene asks for it; that scene's own call then waits for what is left.
+    /// </summary>
+    public static Task PrepareInBackground() => Task.Run(() => Prepare());
 
     public static void PrepareMeshes()
     {
+        lock (Gate) BuildMeshes();
+    }
+
+    private static void BuildMeshes()
+    {
         if (_meshesReady) return;
+        using var timing = Engine.Diagnostics.StartupTimeline.Measure("art meshes");
         for (int i = 0; i < CatSkins.Count; i++) CatModel.Body(CatSkins.Get(i));
         _ = CatModel.FrontLegs;
         _ = CatModel.BackLegs;
@@ -43,11 +60,25 @@ public static class ArtLibrary
 
     public static void PrepareTextures()
     {
+        lock (Gate) PaintTextures();
+    }
+
+    private static void PaintTextures()
+    {
         if (_texturesReady) return;
-        // Each picture is painted by one thread; several may share a texture, hence the set.
-        var distinct = new HashSet<Texture>(AllTextures());
-        Parallel.ForEach(distinct, t => t.GetPixels());
+        using var timing = Engine.Diagnostics.StartupTimeline.Measure("art pictures");
+        ArtTextureCache.Paint(DistinctTextures(), GeneratedContentCache.Disk);
         _texturesReady = true;
+    }
+
+    /// <summary>Every picture of the art once (several looks share some), in the order <see cref="AllTextures"/> gives them.</summary>
+    public static IReadOnlyList<Texture> DistinctTextures()
+    {
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var list = new List<Texture>();
+        foreach (var t in AllTextures())
+            if (seen.Add(t)) list.Add(t);
+        return list;
     }
 
     /// <summary>Every picture of the art, in no particular order.</summary>

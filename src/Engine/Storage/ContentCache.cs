@@ -1,0 +1,237 @@
+using System.Buffers.Binary;
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Diagnostics;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Content the game generates in code (painted pictures, synthesized sounds), kept on disk so the next start
+/// reads it instead of making it again. A bundle is one file holding named byte blobs under a key; the key
+/// names the build and whatever the generator was given, so a file from another build or other inputs is never
+/// taken. A file that is missing, cut short, damaged or foreign is reported with one informational line and
+/// ignored: the caller makes the content anew and writes the bundle again. Writing goes through a temporary file
+/// and a rename, so a reader never sees half a bundle. Nothing here throws for a file problem.
+/// </summary>
+public sealed class ContentCache
+{
+    /// <summary>What every bundle file begins with, including the layout's version.</summary>
+    private static readonly byte[] Magic = "SSKYGC01"u8.ToArray();
+
+    private const string Extension = ".cache";
+    private const int ChecksumBytes = 32;
+
+    public ContentCache(string folder, string buildKey)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(buildKey);
+        Folder = Path.GetFullPath(folder);
+        BuildKey = buildKey;
+    }
+
+    /// <summary>The folder the bundles are kept in.</summary>
+    public string Folder { get; }
+
+    /// <summary>Names the build whose generators made the content; part of every bundle's key.</summary>
+    public string BuildKey { get; }
+
+    /// <summary>
+    /// The per-user cache folder of <paramref name="appFolderName"/>: <c>$XDG_CACHE_HOME/APP</c>, else
+    /// <c>~/.cache/APP</c>; null when neither can be found.
+    /// </summary>
+    public static string? DefaultFolder(string appFolderName) =>
+        DefaultFolder(appFolderName, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string? DefaultFolder(string appFolderName, Func<string, string?> environment, string? home)
+    {
+        // Relative values are invalid by the XDG rules and are ignored, as other programs do.
+        string? cacheHome = environment("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(cacheHome) && Path.IsPathRooted(cacheHome)) return Path.GetFullPath(Path.Combine(cacheHome, appFolderName));
+        if (string.IsNullOrEmpty(home)) return null;
+        return Path.GetFullPath(Path.Combine(home, ".cache", appFolderName));
+    }
+
+    /// <summary>A key that changes whenever one of the assemblies is built from other code.</summary>
+    public static string BuildKeyOf(params Assembly[] assemblies) =>
+        string.Join("+", assemblies.Select(a => a.ManifestModule.ModuleVersionId.ToString("N")));
+
+    /// <summary>The file that holds the bundle called <paramref name="bundle"/>.</summary>
+    public string PathOf(string bundle) => Path.Combine(Folder, bundle + Extension);
+
+    /// <summary>
+    /// The blobs of <paramref name="bundle"/> by name when its file was written under the same build and
+    /// <paramref name="inputsKey"/> and is whole; otherwise null, after one log line saying why.
+    /// </summary>
+    public IReadOnlyDictionary<string, byte[]>? Read(string bundle, string inputsKey)
+    {
+        string path = PathOf(bundle);
+        byte[] file;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"content cache: cannot read {path} ({e.Message}); making it anew");
+            return null;
+        }
+        var entries = Parse(file, KeyOf(bundle, inputsKey), out string? problem);
+        Log.Info(entries is null
+            ? $"content cache: {path} {problem}; making it anew"
+            : $"content cache: read {entries.Count} pieces from {path}");
+        return entries;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="entries"/> as the bundle <paramref name="bundle"/> under <paramref name="inputsKey"/>.
+    /// False, with a log line, when the names are not unique or the file cannot be written (a read-only folder,
+    /// a full disk): the game then simply makes the content again next time.
+    /// </summary>
+    public bool Write(string bundle, string inputsKey, IReadOnlyList<KeyValuePair<string, byte[]>> entries)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (name, _) in entries)
+        {
+            if (!names.Add(name))
+            {
+                Log.Info($"content cache: two pieces of {bundle} are both called '{name}'; the bundle is not kept");
+                return false;
+            }
+        }
+        string path = PathOf(bundle);
+        string temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            RemoveStaleTemporaries(path);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                Serialize(stream, KeyOf(bundle, inputsKey), entries);
+                stream.Flush(flushToDisk: false);
+            }
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"content cache: cannot keep {path} ({e.Message}); it is made anew at every start");
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    private string KeyOf(string bundle, string inputsKey) => $"{bundle}|{BuildKey}|{inputsKey}";
+
+    private static void Serialize(Stream stream, string key, IReadOnlyList<KeyValuePair<string, byte[]>> entries)
+    {
+        using var checksum = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        void Put(ReadOnlySpan<byte> bytes)
+        {
+            checksum.AppendData(bytes);
+            stream.Write(bytes);
+        }
+        var number = new byte[4];
+        void PutInt(int value)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(number, value);
+            Put(number);
+        }
+        void PutBlob(ReadOnlySpan<byte> bytes)
+        {
+            PutInt(bytes.Length);
+            Put(bytes);
+        }
+        Put(Magic);
+        PutBlob(Encoding.UTF8.GetBytes(key));
+        PutInt(entries.Count);
+        foreach (var (name, data) in entries)
+        {
+            PutBlob(Encoding.UTF8.GetBytes(name));
+            PutBlob(data);
+        }
+        stream.Write(checksum.GetHashAndReset());
+    }
+
+    // Null with the reason when the file is not a whole bundle written under this very key.
+    internal static Dictionary<string, byte[]>? Parse(byte[] file, string key, out string? problem)
+    {
+        problem = null;
+        if (file.Length < Magic.Length + ChecksumBytes || !file.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        {
+            problem = "is not a content cache file of this game";
+            return null;
+        }
+        int body = file.Length - ChecksumBytes;
+        if (!SHA256.HashData(file.AsSpan(0, body)).AsSpan().SequenceEqual(file.AsSpan(body)))
+        {
+            problem = "is damaged or cut short";
+            return null;
+        }
+        int at = Magic.Length;
+        if (!TryBlob(file, body, ref at, out var storedKey) || !storedKey.SequenceEqual(Encoding.UTF8.GetBytes(key)))
+        {
+            problem = "was made by another build or from other inputs";
+            return null;
+        }
+        if (!TryInt(file, body, ref at, out int count) || count < 0)
+        {
+            problem = "is damaged";
+            return null;
+        }
+        var entries = new Dictionary<string, byte[]>(count, StringComparer.Ordinal);
+        for (int i = 0; i < count; i++)
+        {
+            if (!TryBlob(file, body, ref at, out var name) || !TryBlob(file, body, ref at, out var data)
+                || !entries.TryAdd(Encoding.UTF8.GetString(name), data.ToArray()))
+            {
+                problem = "is damaged";
+                return null;
+            }
+        }
+        if (at != body)
+        {
+            problem = "is damaged";
+            return null;
+        }
+        return entries;
+    }
+
+    private static bool TryInt(byte[] file, int end, ref int at, out int value)
+    {
+        value = 0;
+        if (end - at < 4) return false;
+        value = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at));
+        at += 4;
+        return true;
+    }
+
+    private static bool TryBlob(byte[] file, int end, ref int at, out ReadOnlySpan<byte> blob)
+    {
+        blob = default;
+        if (!TryInt(file, end, ref at, out int length) || length < 0 || length > end - at) return false;
+        blob = file.AsSpan(at, length);
+        at += length;
+        return true;
+    }
+
+    // A program killed while writing leaves its temporary file behind; one old enough is nobody's any more.
+    private static void RemoveStaleTemporaries(string path)
+    {
+        foreach (string stale in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*.tmp"))
+            if (File.GetLastWriteTimeUtc(stale) < DateTime.UtcNow - TimeSpan.FromMinutes(10)) TryDelete(stale);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stray temporary file in a folder we could not write to; nothing reads it.
+        }
+    }
+}
