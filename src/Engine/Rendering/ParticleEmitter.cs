@@ -15,7 +15,8 @@ public sealed class ParticleEmitter : Scenes.Component
     private Particle[] _particles = new Particle[64];
     private int _count;
     private float _emitDebt;
-    private RandomSource? _random;
+    // Made with the emitter and seeded when it wakes: an emitter built ahead, parked and woken in play, allocates nothing then.
+    private readonly RandomSource _random = new(1);
     private int _maxParticles = 500;
 
     /// <summary>Particles per second while emitting.</summary>
@@ -98,7 +99,7 @@ public sealed class ParticleEmitter : Scenes.Component
 
     protected internal override void Awake() =>
         // An own stream, seeded from the runtime's, keeps effects from shifting the game's draws.
-        _random = new RandomSource((int)Random.NextUInt());
+        _random.Reseed((int)Random.NextUInt());
 
     protected internal override void OnEnable() => RenderWorld.Of(Runtime).Emitters.Add(this);
 
@@ -136,7 +137,7 @@ public sealed class ParticleEmitter : Scenes.Component
     private void Spawn()
     {
         if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, _particles.Length * 2));
-        var rnd = _random ??= new RandomSource(1);
+        var rnd = _random;
         var origin = DrawPose.Position(Transform);
         if (SpawnRadius > 0f) origin += RandomInSphere(rnd) * SpawnRadius;
         var axis = Transform.TransformDirection(Direction.LengthSquared() > 0f ? Vector3.Normalize(Direction) : Vector3.UnitY);

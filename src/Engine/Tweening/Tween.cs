@@ -21,7 +21,7 @@ public sealed class Tween
     private readonly Action<float>? _onFloat;
     private readonly Action<Vector3>? _onVector;
     private Vector4 _from;
-    private readonly Vector4 _to;
+    private Vector4 _to;
     private Quaternion _fromRotation;
     private readonly Quaternion _toRotation;
     private Action? _onComplete;
@@ -29,9 +29,11 @@ public sealed class Tween
     private float _elapsed;
     private long _createdFrame;
     private int _loopsLeft;
+    private int _loops;
     private bool _pingPong;
     private bool _reversed;
     private bool _fromGiven;
+    private readonly bool _fromAlwaysGiven;
 
     private Tween(TweenKind kind, object target, SceneObject owner, float duration, Vector4 from, Vector4 to, bool fromGiven)
     {
@@ -42,6 +44,7 @@ public sealed class Tween
         _from = from;
         _to = to;
         _fromGiven = fromGiven;
+        _fromAlwaysGiven = fromGiven;
     }
 
     private Tween(TweenKind kind, object target, SceneObject owner, float duration, Quaternion to)
@@ -59,12 +62,15 @@ public sealed class Tween
     /// <summary>The scene object the tween belongs to; destroying it ends the tween.</summary>
     public SceneObject Owner { get; }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = Ease.Linear;
     public float Overshoot { get; private set; } = Easing.DefaultOvershoot;
     public bool UsesUnscaledTime { get; private set; }
     public bool IsActive { get; internal set; } = true;
+
+    /// <summary>Counts the tween's runs: the system steps only the entry of its latest run.</summary>
+    internal int Run { get; private set; }
     public bool IsComplete { get; private set; }
     public bool HasStarted { get; private set; }
 
@@ -162,7 +168,7 @@ public sealed class Tween
     /// <summary>Repeats <paramref name="count"/> more times (-1 for ever); ping-pong runs every other pass backwards.</summary>
     public Tween SetLoops(int count, bool pingPong = false)
     {
-        _loopsLeft = count;
+        _loops = _loopsLeft = count;
         _pingPong = pingPong;
         return this;
     }
@@ -197,6 +203,47 @@ public sealed class Tween
 
     /// <summary>Stops this tween where it is, without completing it.</summary>
     public void Cancel() => IsActive = false;
+
+    // ---- running again -------------------------------------------------------------------------
+
+    /// <summary>
+    /// Runs this tween again from its start, exactly as a new one made now with the same target, shape and
+    /// actions would run: finished, cancelled or still running. What plays again and again (a swinging
+    /// marker, a platform's move each round) keeps one tween and its actions instead of making new ones
+    /// every time. Move, scale, alpha and colour tweens read their start value again when they begin.
+    /// </summary>
+    public Tween Restart()
+    {
+        _elapsed = 0f;
+        _loopsLeft = _loops;
+        _reversed = false;
+        _fromGiven = _fromAlwaysGiven;
+        HasStarted = false;
+        IsComplete = false;
+        IsActive = true;
+        Run++;
+        return Add(this);
+    }
+
+    /// <summary>Runs a value tween again between new ends, over a new duration (see <see cref="Restart()"/>).</summary>
+    public Tween Restart(float from, float to, float duration)
+    {
+        if (_kind != TweenKind.Float) throw new InvalidOperationException("Only a tween of a number takes new ends as numbers.");
+        _from = new Vector4(from, 0, 0, 0);
+        _to = new Vector4(to, 0, 0, 0);
+        Duration = MathF.Max(0f, duration);
+        return Restart();
+    }
+
+    /// <summary>Runs a move, scale or size tween again towards a new end, over a new duration (see <see cref="Restart()"/>).</summary>
+    public Tween Restart(Vector3 to, float duration)
+    {
+        if (_kind is TweenKind.Float or TweenKind.Rotate or TweenKind.UiAlpha or TweenKind.GraphicColor or TweenKind.MeshColor or TweenKind.SpriteColor)
+            throw new InvalidOperationException("Only a move, scale or size tween takes a new end as a vector.");
+        _to = new Vector4(to, 0);
+        Duration = MathF.Max(0f, duration);
+        return Restart();
+    }
 
     // ---- running -------------------------------------------------------------------------------
 

@@ -6,7 +6,9 @@ namespace Engine.Tweening;
 internal sealed class TweenSystem : ISceneSystem
 {
     private readonly SceneRuntime _runtime;
-    private readonly List<Tween> _tweens = new();
+    // Each entry is one run of a tween: a tween started again gets a new entry at the end, as a new tween
+    // would, and its old entry is skipped and dropped. That keeps the order in which tweens step.
+    private readonly List<(Tween tween, int run)> _tweens = new();
     private readonly List<Tween> _finished = new();
 
     private TweenSystem(SceneRuntime runtime) => _runtime = runtime;
@@ -15,14 +17,14 @@ internal sealed class TweenSystem : ISceneSystem
 
     public int Count => _tweens.Count;
 
-    public void Add(Tween tween) => _tweens.Add(tween);
+    public void Add(Tween tween) => _tweens.Add((tween, tween.Run));
 
     public int CancelAll(object target, bool complete)
     {
         // Completion actions may start or cancel tweens, so collect first and finish after.
         _finished.Clear();
-        foreach (var t in _tweens)
-            if (t.IsActive && t.Matches(target))
+        foreach (var (t, run) in _tweens)
+            if (run == t.Run && t.IsActive && t.Matches(target))
             {
                 t.IsActive = false;
                 _finished.Add(t);
@@ -39,8 +41,8 @@ internal sealed class TweenSystem : ISceneSystem
 
     public bool AnyOf(object target)
     {
-        foreach (var t in _tweens)
-            if (t.IsActive && t.Matches(target)) return true;
+        foreach (var (t, run) in _tweens)
+            if (run == t.Run && t.IsActive && t.Matches(target)) return true;
         return false;
     }
 
@@ -53,8 +55,8 @@ internal sealed class TweenSystem : ISceneSystem
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
         {
-            var t = _tweens[i];
-            if (!t.IsActive) continue;
+            var (t, run) = _tweens[i];
+            if (run != t.Run || !t.IsActive) continue;
             if (t.OwnerGone)
             {
                 t.IsActive = false;
@@ -62,6 +64,6 @@ internal sealed class TweenSystem : ISceneSystem
             }
             if (t.Step(dt, udt, frame)) t.Finish(runCompletion: true);
         }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        _tweens.RemoveAll(static e => e.run != e.tween.Run || !e.tween.IsActive);
     }
 }

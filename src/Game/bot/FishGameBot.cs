@@ -83,8 +83,11 @@ public class FishGameBot : MiniGameBot
     {
         float? best = null;
         float bestD = float.MaxValue;
-        foreach (var f in m.Fish)
+        // By index: a foreach over the read-only list would allocate an enumerator every frame of the flight.
+        var fish = m.Fish;
+        for (int i = 0; i < fish.Count; i++)
         {
+            var f = fish[i];
             if (!f.IsAlive || f.eaten) continue;
             var p = f.Transform.Position;
             float dy = below ? cat.Y - p.Y : p.Y - cat.Y;

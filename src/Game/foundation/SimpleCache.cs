@@ -55,6 +55,15 @@ public class SimpleCache
     }
 
     /// <summary>
+    /// Makes new ready objects until the pool holds <paramref name="total"/> in all; the step of later refills
+    /// stays as it is. A pool made big enough up front never has to refill in the middle of play.
+    /// </summary>
+    public void reserve(int total)
+    {
+        if (total > cache.Count) allocate(total - cache.Count);
+    }
+
+    /// <summary>
     /// Makes a step of new ready objects. A positive <paramref name="amount"/> first becomes the step for this
     /// and every later refill; 0 refills by the current step.
     /// </summary>

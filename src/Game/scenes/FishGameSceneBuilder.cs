@@ -22,6 +22,9 @@ public static class FishGameSceneBuilder
     public const float CAMERA_DISTANCE = 17f;
     public const float CAMERA_FOV = 50f;
 
+    /// <summary>Pops built with the scene: a good flight snaps up a fish every few frames, and each pop lasts over a second.</summary>
+    public const int POPS_AHEAD = 12;
+
     public static void Register(SceneRuntime runtime) => runtime.RegisterScene(BUILD_INDEX, rt => Build(rt));
 
     public static MiniGameManager Build(SceneRuntime runtime, Action<MiniGameManager>? configure = null)
@@ -38,6 +41,7 @@ public static class FishGameSceneBuilder
         var holder = runtime.CreateObject("FishHolder");
         manager.fishHolder = holder.Transform;
         manager.fishTemplate = fish;
+        PickupPop.prepare(runtime, POPS_AHEAD);
         FishGameUiBuilder.build(runtime, manager);
         sounds(runtime, manager);
         var sky = SkyBuilder.Build(runtime, cam);

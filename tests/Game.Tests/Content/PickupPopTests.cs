@@ -30,4 +30,27 @@ public class PickupPopTests
         host.RunFrames(1);
         Assert.True(again.GetComponent<ParticleEmitter>()!.ParticleCount > 0);
     }
+
+    // The stars' first particle tells which seed the pop's emitter drew.
+    private static (Vector3 star, uint next) playTwoPops(bool prepared)
+    {
+        using var rt = new SceneRuntime(5);
+        var host = new HeadlessHost(rt);
+        if (prepared) PickupPop.prepare(rt, 3);
+        int objects = rt.Objects.Count;
+        PickupPop.build(rt, Vector3.Zero, Quaternion.Identity);
+        var second = PickupPop.build(rt, new Vector3(2f, 0f, 0f), Quaternion.Identity);
+        if (prepared) Assert.Equal(objects, rt.Objects.Count);
+        host.RunFrames(1);
+        return (second.GetComponent<ParticleEmitter>()!.Particles[0].Position, rt.Random.NextUInt());
+    }
+
+    [Fact]
+    public void Pops_built_ahead_draw_from_the_random_source_only_when_played_and_as_new_ones_would()
+    {
+        var built = playTwoPops(prepared: false);
+        var ahead = playTwoPops(prepared: true);
+        Assert.Equal(built.next, ahead.next);
+        Assert.Equal(built.star, ahead.star);
+    }
 }

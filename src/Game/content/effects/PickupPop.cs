@@ -36,15 +36,34 @@ public sealed class PickupPop : Component
             var pop = spares.Idle.Pop();
             if (!pop.IsAlive) continue;
             pop.Transform.Position = position;
+            // A pop built ahead wakes now: its emitters draw their seeds here, as a pop built now would.
+            pop.SceneObject.SetActive(true);
             pop.play();
             return pop.SceneObject;
         }
-        return create(runtime, position);
+        var made = create(runtime, position);
+        made.GetComponent<PickupPop>()!.play();
+        return made.SceneObject;
     }
 
-    private static SceneObject create(SceneRuntime runtime, Vector3 position)
+    /// <summary>
+    /// Builds <paramref name="count"/> pops ahead, switched off and not yet awake, for a scene that eats many in
+    /// a short time: building one in play costs a frame its objects and their garbage. Asleep they draw nothing
+    /// from the random source until they are first played, so the game's draws stay as they were.
+    /// </summary>
+    public static void prepare(SceneRuntime runtime, int count)
+    {
+        var spares = runtime.GetOrAddSystem(static _ => new Spares());
+        var made = new PickupPop[count];
+        for (int i = 0; i < count; i++) made[i] = create(runtime, Vector3.Zero, asleep: true);
+        // The first built is the first taken, as the first built in play would have been.
+        for (int i = count - 1; i >= 0; i--) spares.Idle.Push(made[i]);
+    }
+
+    private static PickupPop create(SceneRuntime runtime, Vector3 position, bool asleep = false)
     {
         var obj = runtime.CreateObject("PickupPop");
+        if (asleep) obj.SetActive(false);
         obj.Transform.Position = position;
         var stars = obj.AddComponent<ParticleEmitter>();
         Burst(stars, EffectTextures.Star, Palette.Gold, 0.55f);
@@ -59,8 +78,7 @@ public sealed class PickupPop : Component
         pop._ring = ring;
         pop._stars = stars;
         pop._confetti = confetti;
-        pop.play();
-        return obj;
+        return pop;
     }
 
     private static void Burst(ParticleEmitter e, Texture tex, Color color, float size)

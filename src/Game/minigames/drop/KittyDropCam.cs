@@ -18,6 +18,10 @@ public class KittyDropCam : Component
     public float maxChargeTime = 1.5f;
     public Tween? camZoomTween;
 
+    // The three moves of a leap, each made once and started again: new tweens at every leap would be garbage.
+    private Tween? zoomTween, springTween, settleTween;
+    private Action<float>? setDistance;
+
     protected override void Start()
     {
         float d = follow?.Distance ?? camMaxDistance;
@@ -40,15 +44,22 @@ public class KittyDropCam : Component
     {
         camZoomTween?.Cancel();
         float from = distance;
-        float time = camZoomSpeed > 0f ? (from - camMinDistance) / camZoomSpeed : 0f;
-        camZoomTween = Tween.Value(this, from, camMinDistance, MathF.Max(0f, time), v => distance = v).SetEase(Ease.OutQuart);
+        float time = MathF.Max(0f, camZoomSpeed > 0f ? (from - camMinDistance) / camZoomSpeed : 0f);
+        camZoomTween = zoomTween = zoomTween?.Restart(from, camMinDistance, time)
+            ?? Tween.Value(this, from, camMinDistance, time, setDistance ??= moveTo).SetEase(Ease.OutQuart);
     }
 
     private void springBack()
     {
         camZoomTween?.Cancel();
         float from = distance;
-        camZoomTween = Tween.Value(this, from, overshootDistance, 0.15f, v => distance = v).SetEase(Ease.OutQuart)
-            .OnComplete(() => camZoomTween = Tween.Value(this, overshootDistance, camMaxDistance, 0.1f, v => distance = v).SetEase(Ease.OutQuart));
+        camZoomTween = springTween = springTween?.Restart(from, overshootDistance, 0.15f)
+            ?? Tween.Value(this, from, overshootDistance, 0.15f, setDistance ??= moveTo).SetEase(Ease.OutQuart).OnComplete(settle);
     }
+
+    private void settle() =>
+        camZoomTween = settleTween = settleTween?.Restart(overshootDistance, camMaxDistance, 0.1f)
+            ?? Tween.Value(this, overshootDistance, camMaxDistance, 0.1f, setDistance ??= moveTo).SetEase(Ease.OutQuart);
+
+    private void moveTo(float d) => distance = d;
 }

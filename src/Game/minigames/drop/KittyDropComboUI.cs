@@ -18,6 +18,7 @@ public class KittyDropComboUI : Component
     public int ComboCount { get; private set; }
 
     private float bounce;
+    private Tween? popIn, shrink;
 
     protected override void Start()
     {
@@ -34,7 +35,7 @@ public class KittyDropComboUI : Component
             on = true;
             Tween.Cancel(anim);
             anim.Scale = Vector2.Zero;
-            Tween.Scale(anim, Vector2.One, scaleUpTime * 0.5f);
+            popIn = popIn?.Restart() ?? Tween.Scale(anim, Vector2.One, scaleUpTime * 0.5f);
         }
         on = true;
         if (rays != null) rays.Visible = multiplier > 4;
@@ -48,7 +49,7 @@ public class KittyDropComboUI : Component
         if (anim == null) return;
         Tween.Cancel(anim);
         anim.Scale = Vector2.One;
-        Tween.Scale(anim, Vector2.Zero, scaleUpTime);
+        shrink = shrink?.Restart() ?? Tween.Scale(anim, Vector2.Zero, scaleUpTime);
     }
 
     protected override void Update()

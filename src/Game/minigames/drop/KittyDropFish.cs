@@ -15,7 +15,7 @@ public class KittyDropFish : Component
         if (got) return;
         got = true;
         if (manager == null || !manager.grantSardines(1)) Log.Info(KittyDropManager.NO_POOL_LOG);
-        SceneObject.Destroy();
+        SceneObject.SetActive(false);
     }
 
     protected override void Update()

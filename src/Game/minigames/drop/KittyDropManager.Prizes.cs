@@ -48,11 +48,15 @@ public partial class KittyDropManager
         }
         Tween.Cancel(fruitPrizeIcon);
         fruitPrizeIcon.Scale = Vector2.Zero;
-        var title = fruitPrizeTitle;
-        Tween.Scale(fruitPrizeIcon, Vector2.One, 0.5f).OnComplete(() =>
-        {
-            if (title != null) title.Enabled = true;
-        });
+        prizeIconIn = prizeIconIn?.Restart() ?? Tween.Scale(fruitPrizeIcon, Vector2.One, 0.5f).OnComplete(showPrizeTitle);
+    }
+
+    // The bar's icon grows in and shrinks away at every prize: two tweens made once and started again.
+    private Engine.Tweening.Tween? prizeIconIn, prizeIconOut;
+
+    private void showPrizeTitle()
+    {
+        if (fruitPrizeTitle != null) fruitPrizeTitle.Enabled = true;
     }
 
     private void updatePrizeBar()
@@ -76,7 +80,7 @@ public partial class KittyDropManager
         if (fruitPrizeIcon != null)
         {
             Tween.Cancel(fruitPrizeIcon);
-            Tween.Scale(fruitPrizeIcon, Vector2.Zero, 0.25f);
+            prizeIconOut = prizeIconOut?.Restart() ?? Tween.Scale(fruitPrizeIcon, Vector2.Zero, 0.25f);
         }
         prizeEffect?.DoUIEffect(won);
         fruitCount = 0;

@@ -14,6 +14,7 @@ public partial class KittyDropManager
     private bool scoreCounting;
     private float scoreCountTime;
     private Tween? faceTween;
+    private Quaternion faceFrom, faceTo;
 
     /// <summary>Scores a landing; called by the platform once it has taken the cat on board.</summary>
     public void LandOnPlatform(bool box, int sentScore)
@@ -182,10 +183,19 @@ public partial class KittyDropManager
     {
         if (kittyTr == null) return;
         faceTween?.Cancel();
-        var from = kittyTr.Rotation;
-        var to = facing(-direction);
-        var tr = kittyTr;
-        faceTween = Tween.Value(this, 0f, 1f, time, t => tr.Rotation = Quaternion.Slerp(from, to, t))
-            .OnComplete(() => tr.Rotation = to);
+        faceFrom = kittyTr.Rotation;
+        faceTo = facing(-direction);
+        // One tween for every turn, started again: a new one and its actions at every landing would be garbage.
+        faceTween = faceTween?.Restart(0f, 1f, time) ?? Tween.Value(this, 0f, 1f, time, turnKitty).OnComplete(turnedKitty);
+    }
+
+    private void turnKitty(float t)
+    {
+        if (kittyTr != null) kittyTr.Rotation = Quaternion.Slerp(faceFrom, faceTo, t);
+    }
+
+    private void turnedKitty()
+    {
+        if (kittyTr != null) kittyTr.Rotation = faceTo;
     }
 }

@@ -13,7 +13,8 @@ public class KittyTransformer : Component
     public static readonly Vector3 SQUASHED = new(1.25f, 0.4f, 1.25f);
     public static readonly Vector3 STRETCHED = new(0.85f, 1.6f, 0.85f);
 
-    private Tween? scaleTween;
+    // Made once and started again at every leap: new tweens at every charge would be garbage.
+    private Tween? squashTween, stretchTween;
 
     protected override void Start()
     {
@@ -25,15 +26,15 @@ public class KittyTransformer : Component
     private void squash()
     {
         if (model == null) return;
-        scaleTween?.Cancel();
-        scaleTween = Tween.Scale(model, SQUASHED, maxChargeTime);
+        stretchTween?.Cancel();
+        squashTween = squashTween?.Restart() ?? Tween.Scale(model, SQUASHED, maxChargeTime);
     }
 
     private void stretch()
     {
         if (model == null) return;
-        scaleTween?.Cancel();
+        squashTween?.Cancel();
         model.LocalScale = STRETCHED;
-        scaleTween = Tween.Scale(model, Vector3.One, 1f).SetDelay(0.05f).SetEase(Ease.OutElastic);
+        stretchTween = stretchTween?.Restart() ?? Tween.Scale(model, Vector3.One, 1f).SetDelay(0.05f).SetEase(Ease.OutElastic);
     }
 }

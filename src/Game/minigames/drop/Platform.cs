@@ -75,7 +75,8 @@ public class Platform : Component
         int b = tutorial ? Math.Min(2, count - 1) : (int)(rng.Value * 100f) % count;
         BoxPiece = b;
         Removed = pickRemoved(b, rng);
-        var allLedges = new List<Transform>(ledges);
+        // Every ledge, kept from the first set-up: a platform parked and set up again starts from all of them.
+        allLedges ??= ledges.ToArray();
         ledges.Clear();
         bool fruitPlaced = false;
         for (int i = 0; i < count; i++)
@@ -93,18 +94,23 @@ public class Platform : Component
             }
             pieces[i].InitPiece(i == b, fishActive && i >= b, fruit, skin, this);
             pieces[i].SceneObject.SetActive(!Removed[i]);
-            if (!Removed[i] && i < allLedges.Count) ledges.Add(allLedges[i]);
+            if (!Removed[i] && i < allLedges.Length) ledges.Add(allLedges[i]);
         }
         if (ledges.Count > 0) ledgeTarget = left ? ledges[^1] : ledges[0];
     }
 
+    private Transform[]? allLedges;
+    private readonly List<int> candidates = new();
+
+    // The arrays and lists of a set-up are the platform's own, reused when it is set up again.
     private bool[] pickRemoved(int box, Engine.Randomness.RandomSource rng)
     {
-        var removed = new bool[pieces.Length];
+        var removed = Removed.Length == pieces.Length ? Removed : new bool[pieces.Length];
+        Array.Clear(removed);
         var odds = manager!.PlatformSpawnChanceTable();
         float r = rng.Value;
         int take = r < odds.Z ? 2 : r < odds.Y ? 1 : 0;
-        var candidates = new List<int>();
+        candidates.Clear();
         for (int i = 0; i < pieces.Length; i++) if (i != box) candidates.Add(i);
         for (int k = 0; k < take && candidates.Count > 0; k++)
         {
@@ -149,17 +155,35 @@ public class Platform : Component
         walkToLedge(kitty);
     }
 
+    private Tween? walk;
+    private Transform? walker;
+    private Vector3 walkFrom, walkTo;
+
     private void walkToLedge(Transform kitty)
     {
-        var from = kittyStartPoint;
-        var to = ledgeTarget != null ? Transform.InverseTransformPoint(ledgeTarget.Position) : from;
-        to.Y = from.Y;
-        var mgr = manager!;
-        Tween.Value(this, 0f, 1f, walkTime, t => kitty.LocalPosition = Vector3.Lerp(from, to, t))
+        walker = kitty;
+        walkFrom = kittyStartPoint;
+        walkTo = ledgeTarget != null ? Transform.InverseTransformPoint(ledgeTarget.Position) : walkFrom;
+        walkTo.Y = walkFrom.Y;
+        // One walk per platform, started again each time it is landed on: no new tween or actions per landing.
+        walk = walk?.Restart(0f, 1f, walkTime) ?? Tween.Value(this, 0f, 1f, walkTime, stepWalk)
             .SetDelay(walkDelay)
-            .OnUpdate(_ => { if (mgr.kittyAnim?.Last != DropKittyAnim.RUN) mgr.kittyAnim?.trigger(DropKittyAnim.RUN); })
-            .OnComplete(mgr.OnKittyWalkEnd);
+            .OnUpdate(runWhileWalking)
+            .OnComplete(walked);
     }
+
+    private void stepWalk(float t)
+    {
+        if (walker != null) walker.LocalPosition = Vector3.Lerp(walkFrom, walkTo, t);
+    }
+
+    private void runWhileWalking(float _)
+    {
+        var anim = manager?.kittyAnim;
+        if (anim != null && anim.Last != DropKittyAnim.RUN) anim.trigger(DropKittyAnim.RUN);
+    }
+
+    private void walked() => manager?.OnKittyWalkEnd();
 
     /// <summary>The active landing volume of the standing piece nearest to <paramref name="worldX"/>.</summary>
     public PlatformTrigger? triggerUnder(float worldX)

@@ -30,7 +30,11 @@ public class PlatformPiece : Component
         if (fishObj != null)
         {
             var f = fishObj.GetComponent<KittyDropFish>();
-            if (f != null) f.manager = plat.manager;
+            if (f != null)
+            {
+                f.manager = plat.manager;
+                f.got = false;
+            }
             fishObj.SetActive(box && fish);
         }
         if (fruitObj != null)
@@ -48,11 +52,10 @@ public class PlatformPiece : Component
         normalTrigger?.SceneObject.SetActive(true);
     }
 
+    /// <summary>The box and its fish go; switched off, not destroyed, since the platform comes in again set up anew.</summary>
     public void removeBox()
     {
-        if (boxObj != null && boxObj.IsAlive) boxObj.Destroy();
-        boxObj = null;
-        if (fishObj != null && fishObj.IsAlive) fishObj.Destroy();
-        fishObj = null;
+        boxObj?.SetActive(false);
+        fishObj?.SetActive(false);
     }
 }

@@ -6,8 +6,9 @@ namespace Vindle;
 
 /// <summary>
 /// One column of platforms: a ladder of slots from the top (0) down. Each round the column's platform moves one
-/// slot down; when it reaches the second-to-last slot a new one is made at the top and drops into slot 1 while
-/// the old one drops out of sight and is destroyed.
+/// slot down; when it reaches the second-to-last slot a new one comes in at the top and drops into slot 1 while
+/// the old one drops out of sight and is parked. The next new one is the parked one set up again: building a
+/// platform in play costs a frame dozens of objects and their garbage.
 /// </summary>
 public class PlatformSpawner : Component
 {
@@ -30,6 +31,14 @@ public class PlatformSpawner : Component
     /// <summary>True while a round's move runs.</summary>
     public bool Moving { get; private set; }
 
+    private readonly Stack<Platform> parked = new();
+    private Tween? move;
+    private Action<float>? moveStep;
+    private Platform? moving, movingFresh;
+
+    /// <summary>Platforms out of sight, waiting to come in again.</summary>
+    public int Parked => parked.Count;
+
     protected override void Awake() => updateEndPoints();
 
     private void updateEndPoints()
@@ -46,29 +55,56 @@ public class PlatformSpawner : Component
     {
         updateEndPoints();
         bool spawn = positions.Length == activePlatformPos + 2;
-        if (spawn && platformTemplate != null)
+        if (spawn && (parked.Count > 0 || platformTemplate != null))
         {
-            newPlatform = platformTemplate(Runtime, Transform);
+            newPlatform = takeParked() ?? platformTemplate!(Runtime, Transform);
             newPlatform.Transform.LocalPosition = fromPos_new;
             newPlatform.InitPlatform(left, manager!);
         }
         else newPlatform = null;
         Moving = true;
-        var active = activePlatform;
-        var fresh = newPlatform;
-        Tween.Value(this, 0f, 1f, moveTime, t =>
-        {
-            if (active != null && active.IsAlive) active.Transform.LocalPosition = Vector3.Lerp(fromPos, toPos, t);
-            if (fresh != null && fresh.IsAlive) fresh.Transform.LocalPosition = Vector3.Lerp(fromPos_new, toPos_new, t);
-        }).OnComplete(() => endRound(active, fresh));
+        moving = activePlatform;
+        movingFresh = newPlatform;
+        // One tween and its actions for every round's move.
+        move = move == null
+            ? Tween.Value(this, 0f, 1f, moveTime, moveStep ??= stepMove).OnComplete(endRound)
+            : move.Restart(0f, 1f, moveTime);
     }
 
-    private void endRound(Platform? active, Platform? fresh)
+    private void stepMove(float t)
     {
+        if (moving != null && moving.IsAlive) moving.Transform.LocalPosition = Vector3.Lerp(fromPos, toPos, t);
+        if (movingFresh != null && movingFresh.IsAlive) movingFresh.Transform.LocalPosition = Vector3.Lerp(fromPos_new, toPos_new, t);
+    }
+
+    private Platform? takeParked()
+    {
+        while (parked.Count > 0)
+        {
+            var p = parked.Pop();
+            if (!p.IsAlive) continue;
+            p.SceneObject.SetActive(true);
+            return p;
+        }
+        return null;
+    }
+
+    private void park(Platform p)
+    {
+        p.isFirstPlatform = false;
+        p.SceneObject.SetActive(false);
+        parked.Push(p);
+    }
+
+    private void endRound()
+    {
+        var active = moving;
+        var fresh = movingFresh;
+        moving = movingFresh = null;
         Moving = false;
         if (fresh != null)
         {
-            active?.SceneObject.Destroy();
+            if (active != null && active.IsAlive) park(active);
             activePlatform = fresh;
             activePlatformPos = 1;
         }

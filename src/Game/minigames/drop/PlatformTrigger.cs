@@ -42,8 +42,9 @@ public class PlatformTrigger : Component
     {
         if (isBox)
         {
-            if (plat.fishActive && fish != null && fish.IsAlive) fish.Destroy();
-            if (box != null && box.IsAlive) box.Destroy();
+            // Switched off: the platform is set up again when it next comes in.
+            if (plat.fishActive) fish?.SetActive(false);
+            box?.SetActive(false);
             vfx?.Play();
             manager.dispatch(DropGameEvent.KittyGetIntoTheBox);
         }

@@ -23,6 +23,7 @@ public class MiniGameFish : Component
     {
         if (manager == null || !manager.catchFish(this)) return;
         pop?.Invoke(Runtime, Transform.Position);
-        SceneObject.Destroy();
+        // Switched off rather than destroyed: taking a fish out of the scene in the middle of a flight costs garbage.
+        SceneObject.SetActive(false);
     }
 }

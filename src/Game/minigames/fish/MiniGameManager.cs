@@ -101,16 +101,25 @@ public partial class MiniGameManager : Component
         updateDisplays();
     }
 
+    // One tween swings the marker, started again for each sweep: a new one (and its actions) every 0.9 s is garbage.
     private void startSweep()
     {
         sliderTween?.Cancel();
         if (slider == null) return;
-        float from = sliderMinValue, to = sliderMaxValue;
-        sliderTween = Tween.Value(this, from, to, sliderSpeed, v => slider.value = v).OnComplete(() =>
-        {
-            (sliderMinValue, sliderMaxValue) = (sliderMaxValue, sliderMinValue);
-            startSweep();
-        });
+        sliderTween = sliderTween == null
+            ? Tween.Value(this, sliderMinValue, sliderMaxValue, sliderSpeed, moveMarker).OnComplete(nextSweep)
+            : sliderTween.Restart(sliderMinValue, sliderMaxValue, sliderSpeed);
+    }
+
+    private void moveMarker(float v)
+    {
+        if (slider != null) slider.value = v;
+    }
+
+    private void nextSweep()
+    {
+        (sliderMinValue, sliderMaxValue) = (sliderMaxValue, sliderMinValue);
+        startSweep();
     }
 
     private void spawnFish()
@@ -180,16 +189,21 @@ public partial class MiniGameManager : Component
         sliderTween?.Cancel();
         jumpTween?.Cancel();
         launched?.Invoke();
-        var tr = kittyTr;
-        jumpTween = Tween.Value(this, 0f, 1f, jumpTime, t =>
-        {
-            if (tr != null) tr.Position = new Vector3(kittyXPos, jumpHeight * jumpCurve(t), tr.Position.Z);
-            falling = t > 0.5f;
-        }).OnComplete(() =>
-        {
-            jumping = false;
-            finish();
-        });
+        jumpTween = jumpTween == null
+            ? Tween.Value(this, 0f, 1f, jumpTime, fly).OnComplete(cameDown)
+            : jumpTween.Restart(0f, 1f, jumpTime);
+    }
+
+    private void fly(float t)
+    {
+        if (kittyTr != null) kittyTr.Position = new Vector3(kittyXPos, jumpHeight * jumpCurve(t), kittyTr.Position.Z);
+        falling = t > 0.5f;
+    }
+
+    private void cameDown()
+    {
+        jumping = false;
+        finish();
     }
 
     /// <summary>Told when the cat is launched (the launch sound).</summary>

@@ -42,6 +42,20 @@ public partial class MainLogic
         promptCache.initialize(config.promptCacheBase);
         scoreCache.initialize(config.scoreCacheBase);
         cakeDumpster = new CakeDumpster(config.maxCourseLength * 10) { CakePool = cakeCache };
+        prewarmPools();
+    }
+
+    // The cakes, fruit and boxes a run can hold at once are made while the scene loads. Made in play, a refill
+    // of cakes or a new box is a frame's worth of work and garbage in one go; none of them draw chance when they
+    // are made, so making them earlier leaves the run as it was. The course pool is left as it is: its five
+    // courses already cover the queue, and handing them out in another order did change the run (a course
+    // object keeps its collider in the physics world between uses).
+    private void prewarmPools()
+    {
+        int queued = config.minCourseCount + 1;
+        cakeCache.reserve(cakeDumpster.Capacity + queued * (config.maxCourseLength + 1));
+        fruitCache.reserve(2 * queued);
+        if (boxPrefab != null) BoxRecycler.Of(Runtime).prebuild(Runtime, boxPrefab, queued + 1, inactiveSink);
     }
 
     private T allocateIn<T>(SceneTemplate prefab, Transform? parent) where T : class, ICachable
