@@ -54,7 +54,7 @@ public static class AccessoryModels
         {
             // Worn at the cat's scale, so it turns coarse together with the cat.
             if (!built.TryGetValue(name, out var mesh))
-                built[name] = mesh = ModelBuilder.WithCoarseTwin(b => make(b).Build("accessory " + name), CatModel.CoarseBelowPixelsPerUnit);
+                built[name] = mesh = ModelBuilder.WithCoarseTwin(b => make(b).Build("accessory " + name), CatModel.CoarseBelowPixelsPerUnit, dropHidden: true);
             return mesh;
         }
     }

@@ -27,7 +27,7 @@ public static class CakeLooks
     {
         int i = ((look % CakeRecipes.Count) + CakeRecipes.Count) % CakeRecipes.Count;
         var recipe = CakeRecipes.All[i];
-        lock (MeshCache) return MeshCache[i] ??= ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
+        lock (MeshCache) return MeshCache[i] ??= ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit, dropHidden: true);
     }
 
     /// <summary>The texture of a look: crumb for most, a waffle grid for the crunchy one, smooth ice for the slippery one.</summary>
