@@ -120,9 +120,10 @@ public partial class NeoKitty : Component
 
     /// <summary>The cat's trail (made for its theme by <see cref="setDesc"/>) and its sounds, when the scene gives them.</summary>
     public KittyEffect? trailEffect;
+    private int trailTheme = -1;
     public KittySound? soundControl;
 
-    private EventManager? registeredBus;
+    private readonly BusListeners listeners = new();
 
     public bool IsIdle => state == State.Standing;
     public bool IsRunning => state == State.Running;
@@ -192,6 +193,13 @@ public partial class NeoKitty : Component
 
     private void replaceTrail(int themeId)
     {
+        // A game with the theme of the last keeps its trail: building one per game was a new emitter every time.
+        if (trailEffect != null && trailEffect.IsAlive && trailTheme == themeId)
+        {
+            trailEffect.restart();
+            return;
+        }
+        trailTheme = themeId;
         if (trailEffect != null) trailEffect.SceneObject.Destroy();
         trailEffect = MainLogic.findInstance()?.allocateEffect(themeId);
         if (trailEffect == null) return;
@@ -337,27 +345,13 @@ public partial class NeoKitty : Component
         MainLogic.Events?.trigger(name, this, args);
     }
 
-    private void registerHandlers()
-    {
-        var bus = MainLogic.Events;
-        if (bus == null) return;
-        registeredBus = bus;
-        bus.register(EventName.KittyEatFruit, onEatFruit);
-        bus.register(EventName.KittySlideIntoBox, onEnterBox);
-        bus.register(EventName.KittyFallIntoBox, onFallIntoBox);
-        bus.register(EventName.HitLoopDetected, breakHitLoop);
-    }
+    private void registerHandlers() => listeners.listen(MainLogic.Events,
+        (EventName.KittyEatFruit, onEatFruit),
+        (EventName.KittySlideIntoBox, onEnterBox),
+        (EventName.KittyFallIntoBox, onFallIntoBox),
+        (EventName.HitLoopDetected, breakHitLoop));
 
-    protected override void OnDestroy()
-    {
-        var bus = registeredBus;
-        if (bus == null) return;
-        registeredBus = null;
-        bus.unregister(EventName.KittyEatFruit, onEatFruit);
-        bus.unregister(EventName.KittySlideIntoBox, onEnterBox);
-        bus.unregister(EventName.KittyFallIntoBox, onFallIntoBox);
-        bus.unregister(EventName.HitLoopDetected, breakHitLoop);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void onEatFruit(object? sender, object? args)
     {
