@@ -14,10 +14,11 @@ public static class CakeLooks
     public static float Top => Size * 0.5f;
 
     /// <summary>
-    /// Screen pixels per unit below which a block is drawn from its coarse twin (rounder toppings and
-    /// drips with fewer facets): the far end of a course, the gallery's back rows.
+    /// Screen pixels per unit below which a block is drawn from its coarse twin (toppings and drips
+    /// with fewer facets, the layers' rounded edges bevelled): the far end of a course, the
+    /// gallery's back rows, where an edge's rounding is two or three pixels wide.
     /// </summary>
-    public const float CoarseBelowPixelsPerUnit = 40f;
+    public const float CoarseBelowPixelsPerUnit = 30f;
 
     private static readonly Mesh?[] MeshCache = new Mesh?[CakeRecipes.Count];
     private static Texture? _crumb, _waffle, _ice;
@@ -25,9 +26,12 @@ public static class CakeLooks
     public static Mesh Mesh(int look)
     {
         int i = ((look % CakeRecipes.Count) + CakeRecipes.Count) % CakeRecipes.Count;
-        var recipe = CakeRecipes.All[i];
-        lock (MeshCache) return MeshCache[i] ??= ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
+        lock (MeshCache) return MeshCache[i] ??= BuildWithTwin(CakeRecipes.All[i]);
     }
+
+    // Apart from Mesh, so that a look already built costs no closure: every cake of a new course asks for one.
+    private static Mesh BuildWithTwin(CakeRecipe recipe) =>
+        ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
 
     /// <summary>The texture of a look: crumb for most, a waffle grid for the crunchy one, smooth ice for the slippery one.</summary>
     public static Texture Texture(int look)
