@@ -14,10 +14,11 @@ public static class CakeLooks
     public static float Top => Size * 0.5f;
 
     /// <summary>
-    /// Screen pixels per unit below which a block is drawn from its coarse twin (rounder toppings and
-    /// drips with fewer facets): the far end of a course, the gallery's back rows.
+    /// Screen pixels per unit below which a block is drawn from its coarse twin (toppings and drips
+    /// with fewer facets, the layers' rounded edges bevelled): the far end of a course, the
+    /// gallery's back rows, where an edge's rounding is two or three pixels wide.
     /// </summary>
-    public const float CoarseBelowPixelsPerUnit = 40f;
+    public const float CoarseBelowPixelsPerUnit = 30f;
 
     private static readonly Mesh?[] MeshCache = new Mesh?[CakeRecipes.Count];
     private static Texture? _crumb, _waffle, _ice;
