@@ -98,21 +98,24 @@ public class KeyLatchTests
         Assert.Equal("R -", Frames(rt, Key.Escape, 2));
     }
 
-    [Fact]
-    public void Quick_taps_of_different_keys_keep_their_order()
+    [Theory]
+    // Each key's release waits for the next frame, and what came after it waits with it.
+    [InlineData("+Down -Down +Right -Right +Right -Right +Up -Up", "0:Down 1:Right 3:Right 4:Up")]
+    // A key that comes back after another: the other key's press stays between them.
+    [InlineData("+Down -Down +Left -Left +Up -Up +Left -Left", "0:Down 1:Left 2:Up 3:Left")]
+    public void Quick_taps_of_different_keys_keep_their_order(string happened, string pressed)
     {
         var (rt, keys) = Window();
         using var _ = rt;
-        Happen(keys, "+Down -Down +Right -Right +Right -Right +Up -Up");
-        var pressed = new List<string>();
+        Happen(keys, happened);
+        var seen = new List<string>();
         for (int f = 0; f < 10; f++)
         {
             rt.Tick(0.016f);
-            foreach (Key k in new[] { Key.Down, Key.Right, Key.Up })
-                if (rt.Input.WasKeyPressed(k)) pressed.Add($"{f}:{k}");
+            foreach (Key k in new[] { Key.Down, Key.Left, Key.Right, Key.Up })
+                if (rt.Input.WasKeyPressed(k)) seen.Add($"{f}:{k}");
         }
-        // Each key's release waits for the next frame, and what came after it waits with it.
-        Assert.Equal(new[] { "0:Down", "1:Right", "3:Right", "4:Up" }, pressed);
+        Assert.Equal(pressed, string.Join(" ", seen));
     }
 
     [Fact]
