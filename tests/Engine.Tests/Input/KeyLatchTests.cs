@@ -161,4 +161,29 @@ public class KeyLatchTests
             Assert.False(keys.Latch.IsDown(k));
         }
     }
+
+    [Fact]
+    public void Frames_of_taps_and_held_keys_allocate_nothing()
+    {
+        var latch = new KeyLatch();
+        var events = new InputEvents();
+        void Frame(int f)
+        {
+            latch.NotePress(Key.Space);
+            latch.NotePress(f % 2 == 0 ? Key.Left : Key.Right);
+            latch.NotePress(Key.Space);
+            for (Key k = Key.Escape; k <= Key.RightAlt; k++) latch.NoteStanding(k, k == Key.Space);
+            latch.BeginFrame();
+            while (latch.TryTake(out Key key, out bool down))
+            {
+                if (down) events.KeyPressed(key);
+                else events.KeyReleased(key);
+            }
+            events.Clear();
+        }
+        for (int f = 0; f < 100; f++) Frame(f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 1000; f++) Frame(f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
