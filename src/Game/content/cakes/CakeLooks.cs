@@ -26,9 +26,12 @@ public static class CakeLooks
     public static Mesh Mesh(int look)
     {
         int i = ((look % CakeRecipes.Count) + CakeRecipes.Count) % CakeRecipes.Count;
-        var recipe = CakeRecipes.All[i];
-        lock (MeshCache) return MeshCache[i] ??= ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit, dropHidden: true);
+        lock (MeshCache) return MeshCache[i] ??= BuildWithTwin(CakeRecipes.All[i]);
     }
+
+    // Apart from Mesh, so that a look already built costs no closure: every cake of a new course asks for one.
+    private static Mesh BuildWithTwin(CakeRecipe recipe) =>
+        ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit, dropHidden: true);
 
     /// <summary>The texture of a look: crumb for most, a waffle grid for the crunchy one, smooth ice for the slippery one.</summary>
     public static Texture Texture(int look)
