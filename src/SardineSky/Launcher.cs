@@ -32,6 +32,8 @@ public static class Launcher
         }
         if (options.Bench)
         {
+            // The benchmark opens no data folder, so no log file will take the lines kept for one.
+            Log.ForgetEarlyLines();
             Console.WriteLine(RunBenchmark.Run(options.Seed ?? 7));
             return 0;
         }

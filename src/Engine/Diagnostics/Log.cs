@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Diagnostics;
 
@@ -14,6 +15,9 @@ public static class Log
 {
     /// <summary>Size past which the log file is started afresh (the old one kept as <c>.1</c>).</summary>
     public const long MaxFileBytes = 1024 * 1024;
+
+    internal const string WarningTag = "warning: ";
+    internal const string ErrorTag = "error: ";
 
     private static readonly object Gate = new();
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
@@ -63,11 +67,27 @@ public static class Log
         }
     }
 
+    /// <summary>Stops keeping lines for a log file that will not be opened, and lets go of those kept.</summary>
+    public static void ForgetEarlyLines()
+    {
+        lock (Gate)
+        {
+            _early = null;
+        }
+    }
+
     public static void Info(string message) => Write("", message, toConsole: false);
 
-    public static void Warn(string message) => Write("warning: ", message, toConsole: true);
+    public static void Warn(string message) => Write(WarningTag, message, toConsole: true);
 
-    public static void Error(string message) => Write("error: ", message, toConsole: true);
+    public static void Error(string message) => Write(ErrorTag, message, toConsole: true);
+
+    /// <summary>An interpolated line, formatted into a reused buffer instead of a new string.</summary>
+    public static void Info(ref LogLine message) => Write("", ref message, toConsole: false);
+
+    public static void Warn(ref LogLine message) => Write(WarningTag, ref message, toConsole: true);
+
+    public static void Error(ref LogLine message) => Write(ErrorTag, ref message, toConsole: true);
 
     /// <summary>
     /// An error with the exception behind it: the line goes where errors go, the exception's full
@@ -75,7 +95,7 @@ public static class Log
     /// </summary>
     public static void Error(string message, Exception exception)
     {
-        Write("error: ", message, toConsole: true);
+        Write(ErrorTag, message, toConsole: true);
         Write("", exception.ToString(), toConsole: false);
     }
 
@@ -113,41 +133,67 @@ public static class Log
     }
 
     /// <summary>Starts collecting the lines logged by the calling code; dispose to stop.</summary>
-    public static LogCapture Capture() => new(CurrentCapture);
+    public static LogCapture Capture() => new(CurrentCapture, keepLines: true);
 
-    private static void Write(string tag, string? message, bool toConsole)
+    /// <summary>Like <see cref="Capture"/>, but only counts the warnings and errors: a long run under it keeps no lines.</summary>
+    public static LogCapture Count() => new(CurrentCapture, keepLines: false);
+
+    private static void Write(string tag, ref LogLine message, bool toConsole)
     {
-        string line = tag + message;
+        Write(tag, message.Text, toConsole);
+        message.Release();
+    }
+
+    private static void Write(string tag, string? message, bool toConsole) => Write(tag, message.AsSpan(), toConsole);
+
+    // The line is put together in one buffer, time stamp first: [stamp][tag][message]. The console gets it
+    // without the stamp, the file with it; no string is made unless a capture keeps the line.
+    private static char[] _line = new char[256];
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff ";
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Write(string tag, ReadOnlySpan<char> message, bool toConsole)
+    {
         LogCapture? capture = CurrentCapture.Value;
         lock (Gate)
         {
+            int stamp = WriteStamp();
+            int length = stamp + tag.Length + message.Length;
+            if (length > _line.Length) Array.Resize(ref _line, Math.Max(length, _line.Length * 2));
+            tag.CopyTo(_line.AsSpan(stamp));
+            message.CopyTo(_line.AsSpan(stamp + tag.Length));
+            var line = _line.AsSpan(stamp, length - stamp);
             if (capture is not null)
             {
-                capture.Add(line);
+                capture.Add(tag, line);
             }
             else if (!_quiet && (toConsole || _verbose))
             {
                 WriteStandardError(line);
             }
 
-            WriteFile(line);
+            WriteFile(_line.AsSpan(0, length));
         }
     }
 
-    private static void WriteFile(string line)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int WriteStamp()
+    {
+        return DateTime.Now.TryFormat(_line, out int written, StampFormat, CultureInfo.InvariantCulture) ? written : 0;
+    }
+
+    private static void WriteFile(ReadOnlySpan<char> stamped)
     {
         if (_file is null)
         {
-            if (_early is { Count: < MaxEarlyLines } early) early.Add(Stamp(line));
+            if (_early is { Count: < MaxEarlyLines } early) early.Add(new string(stamped));
             return;
         }
 
-        WriteStamped(Stamp(line));
+        WriteStamped(stamped);
     }
 
-    private static string Stamp(string line) => DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line;
-
-    private static void WriteStamped(string stamped)
+    private static void WriteStamped(ReadOnlySpan<char> stamped)
     {
         if (_file is null) return;
         try
@@ -176,7 +222,7 @@ public static class Log
         _file = null;
     }
 
-    private static void WriteStandardError(string line)
+    private static void WriteStandardError(ReadOnlySpan<char> line)
     {
         try
         {

@@ -9,10 +9,13 @@ public sealed class LogCapture : IDisposable
     private readonly List<string> _lines = new();
     private readonly LogCapture? _outer;
     private readonly AsyncLocal<LogCapture?> _slot;
+    private readonly bool _keepLines;
+    private int _warnings, _errors;
 
-    internal LogCapture(AsyncLocal<LogCapture?> slot)
+    internal LogCapture(AsyncLocal<LogCapture?> slot, bool keepLines)
     {
         _slot = slot;
+        _keepLines = keepLines;
         _outer = slot.Value;
         slot.Value = this;
     }
@@ -29,13 +32,22 @@ public sealed class LogCapture : IDisposable
         }
     }
 
+    /// <summary>Warning lines so far (kept or not).</summary>
+    public int WarningCount => Volatile.Read(ref _warnings);
+
+    /// <summary>Error lines so far (kept or not).</summary>
+    public int ErrorCount => Volatile.Read(ref _errors);
+
     public void Dispose() => _slot.Value = _outer;
 
-    internal void Add(string line)
+    internal void Add(string tag, ReadOnlySpan<char> line)
     {
+        if (tag == Log.WarningTag) Interlocked.Increment(ref _warnings);
+        else if (tag == Log.ErrorTag) Interlocked.Increment(ref _errors);
+        if (!_keepLines) return;
         lock (_lines)
         {
-            _lines.Add(line);
+            _lines.Add(new string(line));
         }
     }
 }

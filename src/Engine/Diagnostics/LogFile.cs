@@ -28,7 +28,7 @@ internal sealed class LogFile : IDisposable
 
     public string PreviousPath => Path + ".1";
 
-    public void WriteLine(string line)
+    public void WriteLine(ReadOnlySpan<char> line)
     {
         _writer.WriteLine(line);
         if (_writer.BaseStream.Length > _maxBytes)

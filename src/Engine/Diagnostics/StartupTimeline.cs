@@ -84,6 +84,9 @@ public static class StartupTimeline
             at += ms;
             Log.Info(string.Format(inv, "start-up: {0} {1:F0} ms (done at {2:F0} ms)", step, ms, at));
         }
+        // Collections stop every thread, the window's too, so they are part of where the time went.
+        Log.Info(string.Format(inv, "start-up: {0:F0} MB allocated, {1} collections ({2} full) pausing {3:F0} ms",
+            GC.GetTotalAllocatedBytes() / 1e6, GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds));
         foreach (var (work, start, end, worker) in spans)
             Log.Info(string.Format(inv, "start-up: {0} {1:F0} ms, from {2:F0} to {3:F0} ms{4}", work, end - start, start, end, worker ? " on a worker thread" : ""));
     }

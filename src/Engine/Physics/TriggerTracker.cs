@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -11,37 +12,57 @@ namespace Engine.Physics;
 /// sleep, so this covers kinematic and static triggers and sleepers alike. Two static colliders
 /// never meet, nor do two parts of one body.
 /// </summary>
+/// <remarks>
+/// Every pair the broad phase offered in the last step has one entry holding all that is known of it:
+/// whether it was inside, and the answer of its exact test with what that answer was computed from.
+/// A step looks each candidate up once; a poll runs every step for every trigger, so separate sets for
+/// "inside before", "inside now" and the answers cost more in lookups than the tests they saved.
+/// </remarks>
 internal sealed class TriggerTracker
 {
-    private Dictionary<long, ColliderPair> _previous = new();
-    private Dictionary<long, ColliderPair> _current = new();
+    private struct PairState
+    {
+        public ColliderPair Pair;
+        public OverlapStamp Stamp;
+        public bool HasAnswer;
+        public bool Hit;
+        /// <summary>Inside at the end of the step <see cref="SeenStep"/>.</summary>
+        public bool Inside;
+        /// <summary>The last step whose broad phase offered this pair.</summary>
+        public long SeenStep;
+    }
+
+    private readonly Dictionary<long, PairState> _pairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<long> _purge = new();
-    // Answers of the exact tests of the step before, by pair, with what they were computed from.
-    private Dictionary<long, (OverlapStamp Stamp, bool Hit)> _answers = new();
-    private Dictionary<long, (OverlapStamp Stamp, bool Hit)> _nextAnswers = new();
+    private readonly List<long> _stale = new();
+    private long _step;
 
     public void Poll(World world, List<Collider> colliders, List<PhysicsEvent> events)
     {
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
-        (_answers, _nextAnswers) = (_nextAnswers, _answers);
-        _nextAnswers.Clear();
+        _step++;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.IsAttached && c.IsTrigger) Scan(world, c, events);
         }
-        foreach (var (key, pair) in _previous)
-            if (!_current.ContainsKey(key)) events.Add(Event(PhysicsEventKind.TriggerExit, pair, key));
+        // A pair the broad phase no longer offers is apart; one that was inside leaves.
+        _stale.Clear();
+        foreach (var (key, state) in _pairs)
+        {
+            if (state.SeenStep == _step) continue;
+            if (state.Inside) events.Add(Event(PhysicsEventKind.TriggerExit, state.Pair, key));
+            _stale.Add(key);
+        }
+        for (int i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
     }
 
+    /// <summary>Forgets the pairs of a collider leaving the simulation, without exit events.</summary>
     public void Purge(Collider c)
     {
-        _purge.Clear();
-        foreach (var (key, pair) in _current)
-            if (pair.Involves(c)) _purge.Add(key);
-        foreach (var key in _purge) _current.Remove(key);
+        _stale.Clear();
+        foreach (var (key, state) in _pairs)
+            if (state.Pair.Involves(c)) _stale.Add(key);
+        for (int i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
     }
 
     private void Scan(World world, Collider trigger, List<PhysicsEvent> events)
@@ -56,10 +77,14 @@ internal sealed class TriggerTracker
             var c = other.Collider;
             if (!CanMeet(trigger, c)) continue;
             long key = PhysicsEvent.PairKey(trigger, c);
-            if (!Overlaps(key, shape, other)) continue;
-            var pair = ColliderPair.Of(trigger, c);
-            if (_current.TryAdd(key, pair) && !_previous.ContainsKey(key))
-                events.Add(Event(PhysicsEventKind.TriggerEnter, pair, key));
+            ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool known);
+            if (known && state.SeenStep == _step) continue;
+            bool wasInside = known && state.Inside;
+            if (!known) state.Pair = ColliderPair.Of(trigger, c);
+            state.SeenStep = _step;
+            state.Inside = Overlaps(ref state, shape, other);
+            if (state.Inside != wasInside)
+                events.Add(Event(state.Inside ? PhysicsEventKind.TriggerEnter : PhysicsEventKind.TriggerExit, state.Pair, key));
         }
     }
 
@@ -72,14 +97,16 @@ internal sealed class TriggerTracker
         return trigger.Owner is null || !ReferenceEquals(trigger.Owner, other.Owner);
     }
 
-    /// <summary>The exact test, or its answer from the step before when neither side moved nor changed.</summary>
-    private bool Overlaps(long key, ColliderShape a, ColliderShape b)
+    /// <summary>The exact test, or its last answer when neither side moved nor changed since.</summary>
+    private static bool Overlaps(ref PairState state, ColliderShape a, ColliderShape b)
     {
         if (a.RigidBody is null || b.RigidBody is null) return false;
         var stamp = OverlapStamp.Of(a, b);
-        bool hit = _answers.TryGetValue(key, out var known) && known.Stamp.Equals(stamp) ? known.Hit : Overlap(a, b);
-        _nextAnswers[key] = (stamp, hit);
-        return hit;
+        if (state.HasAnswer && state.Stamp.Equals(stamp)) return state.Hit;
+        state.Stamp = stamp;
+        state.HasAnswer = true;
+        state.Hit = Overlap(a, b);
+        return state.Hit;
     }
 
     private static bool Overlap(ColliderShape a, ColliderShape b)

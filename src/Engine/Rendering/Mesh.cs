@@ -82,5 +82,32 @@ public sealed class Mesh
         BoundsRadius = MathF.Sqrt(r2);
     }
 
+    private Lazy<Mesh>? _lowDetail;
+
+    /// <summary>
+    /// Projected bounding radius, in pixels, below which the renderer draws <see cref="LowDetail"/>
+    /// instead; 0 when the mesh has no coarser form.
+    /// </summary>
+    public float LowDetailBelowPixels { get; private set; }
+
+    /// <summary>
+    /// A coarser build of the same shape for when it is seen small, or null. Built on its first use,
+    /// so scenes that only ever show the mesh large (and the headless host) never pay for it.
+    /// </summary>
+    public Mesh? LowDetail => _lowDetail?.Value;
+
+    /// <summary>
+    /// Gives the mesh a coarser form, drawn while its bounds cover less than
+    /// <paramref name="belowPixels"/> pixels of radius on screen; set once, where the mesh is built.
+    /// </summary>
+    public Mesh WithLowDetail(Func<Mesh> build, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (_lowDetail is not null) throw new InvalidOperationException($"Mesh '{Name}' already has a low-detail form.");
+        _lowDetail = new Lazy<Mesh>(build, LazyThreadSafetyMode.ExecutionAndPublication);
+        LowDetailBelowPixels = belowPixels;
+        return this;
+    }
+
     public override string ToString() => $"Mesh '{Name}' ({VertexCount} vertices, {TriangleCount} triangles)";
 }

@@ -49,7 +49,31 @@ public static class Meshes
     public static Mesh Quad(float width = 1f, float height = 1f) =>
         Cached(new Key("quad", width, height, 0, 0, 0, 0), k => BuildQuad(k.A, k.B));
 
-    private static Mesh Cached(Key key, Func<Key, Mesh> build) => Cache.GetOrAdd(key, build);
+    private static Mesh Cached(Key key, Func<Key, Mesh> build) => Cache.GetOrAdd(key, k => WithCoarse(k, build(k), build));
+
+    // Every rounded primitive carries a coarser tessellation of itself, built only when asked for:
+    // models meant to be seen small are put together from those (the renderer never switches a
+    // primitive by itself, as its threshold is 0).
+    private static Mesh WithCoarse(Key key, Mesh mesh, Func<Key, Mesh> build)
+    {
+        var coarse = Coarser(key);
+        return coarse == key ? mesh : mesh.WithLowDetail(() => Cached(coarse, build), 0f);
+    }
+
+    private static Key Coarser(Key k) => k.Kind switch
+    {
+        "sphere" => k with { I = Fewer(k.I, 4), J = Fewer(k.J, 8) },
+        "capsule" => k with { I = Fewer(k.I, 2), J = Fewer(k.J, 8) },
+        "cylinder" or "cone" => k with { I = Fewer(k.I, 8) },
+        "rbox" => k with { I = Fewer(k.I, 2) },
+        _ => k,
+    };
+
+    /// <summary>
+    /// The segment or ring count of a coarse tessellation: about three fifths of
+    /// <paramref name="count"/>, never below <paramref name="floor"/> unless it already was.
+    /// </summary>
+    public static int Fewer(int count, int floor) => Math.Max(Math.Min(count, floor), (int)MathF.Round(count * 0.6f));
 
     private static Mesh BuildBox(Vector3 size)
     {

@@ -26,7 +26,7 @@ public abstract class Component
     internal bool StartQueued;
     internal SceneObject? SceneObjectOrNull => _owner;
 
-    public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public SceneObject SceneObject => _owner ?? NotAttached();
     public Transform Transform => SceneObject.Transform;
     public SceneRuntime Runtime => SceneObject.Runtime;
     public GameClock Time => SceneObject.Runtime.Clock;
@@ -87,6 +87,9 @@ public abstract class Component
     public void DestroySelf() => Runtime.Destroy(this);
 
     internal void Attach(SceneObject owner) => _owner = owner;
+
+    // Apart from the getter above, so that the getter (read by nearly every line of every component) is inlined.
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     internal void NotifyActivated()
     {

@@ -46,6 +46,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list without the interface, for engine loops that run every frame.</summary>
+    internal List<Component> ComponentList => _components;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

@@ -16,17 +16,23 @@ public sealed class Transform
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private int _ownVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>The same list without the interface, for engine loops that run every frame.</summary>
+    internal List<Transform> ChildList => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Bumped on every change of this transform or one above it; lets caches (physics, drawing) skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>Grows on every change of this transform or one above it; lets caches (physics, drawing) skip work.</summary>
+    /// <remarks>Read as this transform's own count plus its parent's, so a change need not visit the transforms below it:
+    /// moving an object with a large tree under it (the camera carries the sky) is as cheap as moving a leaf.</remarks>
+    public int Version => Parent is null ? _ownVersion : unchecked(_ownVersion + Parent.Version);
 
     public Vector3 LocalPosition
     {
@@ -148,9 +154,11 @@ public sealed class Transform
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
+        int version = Version;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        KeepVersionGrowing(version);
         if (keepWorldPose)
         {
             Position = pos;
@@ -176,24 +184,31 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
+        int version = Version;
         Parent?._children.Remove(this);
         Parent = null;
+        KeepVersionGrowing(version);
         MarkDirty();
     }
+
+    // A new parent counts differently: the own count takes up the difference, so the version read never falls back to
+    // one a cache may still hold.
+    private void KeepVersionGrowing(int before) => _ownVersion = unchecked(before - (Parent?.Version ?? 0));
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     private void MarkDirty()
     {
-        Version++;
-        if (_dirty) { BumpChildren(); return; }
-        _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        _ownVersion++;
+        MarkWorldStale();
     }
 
-    private void BumpChildren()
+    // A transform is refreshed only after its parent, so below a stale transform every one is stale already.
+    private void MarkWorldStale()
     {
-        foreach (var c in _children) c.MarkDirty();
+        if (_dirty) return;
+        _dirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 
     private void Refresh()

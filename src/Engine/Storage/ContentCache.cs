@@ -59,29 +59,45 @@ public sealed class ContentCache
     /// <summary>The file that holds the bundle called <paramref name="bundle"/>.</summary>
     public string PathOf(string bundle) => Path.Combine(Folder, bundle + Extension);
 
+    /// <summary>Where a piece read from a bundle goes: a span of exactly <paramref name="length"/> bytes.</summary>
+    public delegate Span<byte> Placement(string name, int length);
+
     /// <summary>
     /// The blobs of <paramref name="bundle"/> by name when its file was written under the same build and
     /// <paramref name="inputsKey"/> and is whole; otherwise null, after one log line saying why.
     /// </summary>
     public IReadOnlyDictionary<string, byte[]>? Read(string bundle, string inputsKey)
     {
+        var entries = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        return ReadInto(bundle, inputsKey, (name, length) => entries[name] = new byte[length]) ? entries : null;
+    }
+
+    /// <summary>
+    /// Reads every piece of <paramref name="bundle"/> straight into the memory <paramref name="place"/> gives for
+    /// it (no copy of the whole file is made). True when the file was whole and written under the same build and
+    /// <paramref name="inputsKey"/>; false otherwise, after one log line saying why, and then what was placed
+    /// must not be used.
+    /// </summary>
+    public bool ReadInto(string bundle, string inputsKey, Placement place)
+    {
         string path = PathOf(bundle);
-        byte[] file;
+        string? problem;
+        int count;
         try
         {
-            if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
+            if (!File.Exists(path)) return false;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            problem = ReadStream(stream, KeyOf(bundle, inputsKey), place, out count);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"content cache: cannot read {path} ({e.Message}); making it anew");
-            return null;
+            return false;
         }
-        var entries = Parse(file, KeyOf(bundle, inputsKey), out string? problem);
-        Log.Info(entries is null
-            ? $"content cache: {path} {problem}; making it anew"
-            : $"content cache: read {entries.Count} pieces from {path}");
-        return entries;
+        Log.Info(problem is null
+            ? $"content cache: read {count} pieces from {path}"
+            : $"content cache: {path} {problem}; making it anew");
+        return problem is null;
     }
 
     /// <summary>
@@ -154,67 +170,52 @@ public sealed class ContentCache
         stream.Write(checksum.GetHashAndReset());
     }
 
-    // Null with the reason when the file is not a whole bundle written under this very key.
-    internal static Dictionary<string, byte[]>? Parse(byte[] file, string key, out string? problem)
+    // Null when the stream holds a whole bundle written under this very key, else what is wrong with it.
+    private static string? ReadStream(Stream stream, string key, Placement place, out int count)
     {
-        problem = null;
-        if (file.Length < Magic.Length + ChecksumBytes || !file.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+        count = 0;
+        long body = stream.Length - ChecksumBytes;
+        using var checksum = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var word = new byte[4];
+        bool Take(Span<byte> into)
         {
-            problem = "is not a content cache file of this game";
-            return null;
+            if (into.Length > body - stream.Position) return false;
+            stream.ReadExactly(into);
+            checksum.AppendData(into);
+            return true;
         }
-        int body = file.Length - ChecksumBytes;
-        if (!SHA256.HashData(file.AsSpan(0, body)).AsSpan().SequenceEqual(file.AsSpan(body)))
+        bool TakeLength(out int length)
         {
-            problem = "is damaged or cut short";
-            return null;
+            length = Take(word) ? BinaryPrimitives.ReadInt32LittleEndian(word) : -1;
+            return length >= 0 && length <= body - stream.Position;
         }
-        int at = Magic.Length;
-        if (!TryBlob(file, body, ref at, out var storedKey) || !storedKey.SequenceEqual(Encoding.UTF8.GetBytes(key)))
+        var magic = new byte[Magic.Length];
+        if (body < Magic.Length || !Take(magic) || !magic.AsSpan().SequenceEqual(Magic)) return "is not a content cache file of this game";
+        if (!TakeLength(out int keyLength)) return Damaged;
+        var storedKey = new byte[keyLength];
+        Take(storedKey);
+        if (!storedKey.AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(key))) return "was made by another build or from other inputs";
+        if (!TakeLength(out int pieces)) return Damaged;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < pieces; i++)
         {
-            problem = "was made by another build or from other inputs";
-            return null;
+            if (!TakeLength(out int nameLength)) return Damaged;
+            var nameBytes = new byte[nameLength];
+            Take(nameBytes);
+            string name = Encoding.UTF8.GetString(nameBytes);
+            if (!names.Add(name) || !TakeLength(out int length)) return Damaged;
+            var into = place(name, length);
+            if (into.Length != length || !Take(into)) return Damaged;
         }
-        if (!TryInt(file, body, ref at, out int count) || count < 0)
-        {
-            problem = "is damaged";
-            return null;
-        }
-        var entries = new Dictionary<string, byte[]>(count, StringComparer.Ordinal);
-        for (int i = 0; i < count; i++)
-        {
-            if (!TryBlob(file, body, ref at, out var name) || !TryBlob(file, body, ref at, out var data)
-                || !entries.TryAdd(Encoding.UTF8.GetString(name), data.ToArray()))
-            {
-                problem = "is damaged";
-                return null;
-            }
-        }
-        if (at != body)
-        {
-            problem = "is damaged";
-            return null;
-        }
-        return entries;
+        if (stream.Position != body) return Damaged;
+        var stored = new byte[ChecksumBytes];
+        stream.ReadExactly(stored);
+        if (!checksum.GetHashAndReset().AsSpan().SequenceEqual(stored)) return Damaged;
+        count = pieces;
+        return null;
     }
 
-    private static bool TryInt(byte[] file, int end, ref int at, out int value)
-    {
-        value = 0;
-        if (end - at < 4) return false;
-        value = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at));
-        at += 4;
-        return true;
-    }
-
-    private static bool TryBlob(byte[] file, int end, ref int at, out ReadOnlySpan<byte> blob)
-    {
-        blob = default;
-        if (!TryInt(file, end, ref at, out int length) || length < 0 || length > end - at) return false;
-        blob = file.AsSpan(at, length);
-        at += length;
-        return true;
-    }
+    private const string Damaged = "is damaged or cut short";
 
     // A program killed while writing leaves its temporary file behind; one old enough is nobody's any more.
     private static void RemoveStaleTemporaries(string path)

@@ -86,6 +86,7 @@ public sealed class Canvas : Component
         for (int i = 0; i < children.Count; i++)
         {
             var rt = children[i];
+            if (!rt.MayShow) continue;
             var frame = rt.Layout(parentFrame);
             if (!rt.IsShown(frame)) continue;
             visit.Visit(rt, frame);
@@ -100,6 +101,7 @@ public sealed class Canvas : Component
         for (int i = 0; i < children.Count; i++)
         {
             var rt = children[i];
+            if (!rt.MayShow) continue;
             var frame = rt.Layout(parentFrame);
             if (!rt.IsShown(frame)) continue;
             var g = rt.Graphic;
@@ -115,10 +117,10 @@ public sealed class Canvas : Component
         while (_childBuffers.Count <= depth) _childBuffers.Add(new List<RectTransform>());
         var list = _childBuffers[depth];
         list.Clear();
-        var kids = parent.Transform.Children;
+        var kids = parent.Transform.ChildList;
         for (int i = 0; i < kids.Count; i++)
         {
-            var rt = kids[i].SceneObject.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(kids[i].SceneObject);
             if (rt is null) continue;
             // Insertion keeps siblings of equal draw order in the order they were added.
             int at = list.Count;

@@ -94,9 +94,31 @@ public sealed class RectTransform : Component
 
     public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
 
-    internal Graphic? Graphic => SceneObject.GetComponent<Graphic>();
+    internal Graphic? Graphic
+    {
+        get
+        {
+            var components = SceneObject.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g && g.IsAlive) return g;
+            return null;
+        }
+    }
 
-    internal bool IsShown(UiFrame frame) => IsActiveAndEnabled && Visible && frame.Alpha > 0.001f;
+    /// <summary>What <c>GetComponent&lt;RectTransform&gt;()</c> finds, without the generic lookup: the canvas asks it of
+    /// every child of every shown element in every frame.</summary>
+    internal static RectTransform? Of(SceneObject obj)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RectTransform rt && rt.IsAlive) return rt;
+        return null;
+    }
+
+    internal bool IsShown(UiFrame frame) => MayShow && frame.Alpha > 0.001f;
+
+    /// <summary>Shown unless its frame turns out transparent: the walks ask this before laying the element out.</summary>
+    internal bool MayShow => IsActiveAndEnabled && Visible;
 
     internal UiFrame Layout(UiFrame parent)
     {

@@ -50,7 +50,8 @@ public static class RunBenchmark
 
     private static void playSession(Result r, int seed, float seconds, float warmUpSeconds)
     {
-        using var capture = Log.Capture();
+        // Only counted: a capture that kept every line of a long run would be most of the garbage measured.
+        using var capture = Log.Count();
         using var session = new GameSession(seed, 1f / 60f);
         AutoplayBot.attach(session.Runtime);
         session.Logic.EventBus.register(EventName.GameOver, (s, a) => r.runs++);
@@ -65,9 +66,7 @@ public static class RunBenchmark
             host.RunUntil(() => runtime.ComponentErrorCount > 0, session.frames(seconds - warmUpSeconds));
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         watch.Stop();
-        int errors = 0;
-        foreach (string line in capture.Lines)
-            if (line.StartsWith("error", StringComparison.Ordinal)) errors++;
+        int errors = capture.ErrorCount;
         r.loggedErrors += errors;
         // An error allocates its exception and log text; a session that had one does not count as steady play.
         if (runtime.ComponentErrorCount > 0 || errors > 0) r.brokenSessions++;

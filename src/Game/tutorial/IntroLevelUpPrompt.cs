@@ -14,23 +14,13 @@ public class IntroLevelUpPrompt : Component
     public IntroLevelUpPromptText? promptText;
     public string[] messages = Array.Empty<string>();
 
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
 
-    protected override void Start()
-    {
-        bus = MainLogic.getInstance().EventBus;
-        bus.register(EventName.IntroLevelUp, onIntroLevelUp);
-        bus.register(EventName.IntroCompleted, onIntroCompleted);
-    }
+    protected override void Start() => listeners.listen(MainLogic.getInstance().EventBus,
+        (EventName.IntroLevelUp, onIntroLevelUp),
+        (EventName.IntroCompleted, onIntroCompleted));
 
-    protected override void OnDestroy()
-    {
-        var events = bus;
-        if (events == null) return;
-        bus = null;
-        events.unregister(EventName.IntroLevelUp, onIntroLevelUp);
-        events.unregister(EventName.IntroCompleted, onIntroCompleted);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void onIntroLevelUp(object? sender, object? args)
     {

@@ -12,23 +12,16 @@ public class TipSwitch : Component
     /// <summary>The bus the panel's buttons speak on; the title scene's when it is up.</summary>
     public Func<EventManager?> events = () => SceneBuses.Title;
 
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
 
     protected override void Start()
     {
-        bus = events();
-        bus?.register(EventName.PreviousTip, onPreviousTip);
-        bus?.register(EventName.NextTip, onNextTip);
+        listeners.listen(events(), (EventName.PreviousTip, onPreviousTip), (EventName.NextTip, onNextTip));
         currentTip = 0;
         for (int i = 0; i < tipObjs.Length; i++) tipObjs[i].Visible = i == 0;
     }
 
-    protected override void OnDestroy()
-    {
-        bus?.unregister(EventName.PreviousTip, onPreviousTip);
-        bus?.unregister(EventName.NextTip, onNextTip);
-        bus = null;
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     public void nextTip() => turnTo((currentTip + 1) % Math.Max(1, tipObjs.Length));
 

@@ -53,7 +53,7 @@ public class TouchPaw : Component
     private ParamAnimation<Vector3> scaleAnim = null!;
     private Vector2 touchPoint;
     private float ringAngle;
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
 
     public bool Shown => rootTr != null && rootTr.Visible;
     public float RingAngle => ringAngle;
@@ -73,30 +73,19 @@ public class TouchPaw : Component
 
     protected override void Start()
     {
-        var logic = MainLogic.getInstance();
-        bus = logic.EventBus;
-        bus.register(EventName.KittyRunBegin, onPressed);
-        bus.register(EventName.KittySlideBegin, onReleased);
-        bus.register(EventName.KittyJumpBegin, onJumped);
-        bus.register(EventName.GameOver, onGameOver);
-        // A cat that runs off the end while the finger is still down never slides, so no release reaches the
-        // paw: it would stand over the continue offer and on into the continued run.
-        bus.register(EventName.ContinueDlgMoveInBegin, onGameOver);
+        listeners.listen(MainLogic.getInstance().EventBus,
+            (EventName.KittyRunBegin, onPressed),
+            (EventName.KittySlideBegin, onReleased),
+            (EventName.KittyJumpBegin, onJumped),
+            (EventName.GameOver, onGameOver),
+            // A cat that runs off the end while the finger is still down never slides, so no release reaches the
+            // paw: it would stand over the continue offer and on into the continued run.
+            (EventName.ContinueDlgMoveInBegin, onGameOver));
         state = State.Inactive;
         setShown(false);
     }
 
-    protected override void OnDestroy()
-    {
-        var events = bus;
-        if (events == null) return;
-        bus = null;
-        events.unregister(EventName.KittyRunBegin, onPressed);
-        events.unregister(EventName.KittySlideBegin, onReleased);
-        events.unregister(EventName.KittyJumpBegin, onJumped);
-        events.unregister(EventName.GameOver, onGameOver);
-        events.unregister(EventName.ContinueDlgMoveInBegin, onGameOver);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     public void toggle(bool show)
     {

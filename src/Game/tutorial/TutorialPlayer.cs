@@ -73,7 +73,7 @@ public partial class TutorialPlayer : Component
     private bool checkingSpeed = true;
     private bool initialized;
     private MainLogic? logic;
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
 
     public bool RunningTutorial => state != TutorialState.Inactive;
     public bool ForSliding => tutoringSlide;
@@ -126,33 +126,17 @@ public partial class TutorialPlayer : Component
         jumpTutorShown = !TutorialFlags.getField(store, TutorialFlags.TUT_SHOW_JUMP);
     }
 
-    private void registerHandlers(EventManager events)
-    {
-        bus = events;
-        events.register(EventName.KittyLanded, onKittyLanded);
-        events.register(EventName.FirstJumpBox, onFirstJumpBox);
-        events.register(EventName.KittyPreTransitionEnd, onCompleteTutor);
-        events.register(EventName.DemoCompleted, onDemoCompleted);
-        events.register(EventName.KittyRunBegin, onKittyRunBegin);
-        events.register(EventName.KittySlideBegin, onKittySlideBegin);
-        events.register(EventName.KittyJumpBegin, onKittyJumpBegin);
-        events.register(EventName.TutorialEnd, onTutorialEnd);
-    }
+    private void registerHandlers(EventManager events) => listeners.listen(events,
+        (EventName.KittyLanded, onKittyLanded),
+        (EventName.FirstJumpBox, onFirstJumpBox),
+        (EventName.KittyPreTransitionEnd, onCompleteTutor),
+        (EventName.DemoCompleted, onDemoCompleted),
+        (EventName.KittyRunBegin, onKittyRunBegin),
+        (EventName.KittySlideBegin, onKittySlideBegin),
+        (EventName.KittyJumpBegin, onKittyJumpBegin),
+        (EventName.TutorialEnd, onTutorialEnd));
 
-    protected override void OnDestroy()
-    {
-        var events = bus;
-        if (events == null) return;
-        bus = null;
-        events.unregister(EventName.KittyLanded, onKittyLanded);
-        events.unregister(EventName.FirstJumpBox, onFirstJumpBox);
-        events.unregister(EventName.KittyPreTransitionEnd, onCompleteTutor);
-        events.unregister(EventName.DemoCompleted, onDemoCompleted);
-        events.unregister(EventName.KittyRunBegin, onKittyRunBegin);
-        events.unregister(EventName.KittySlideBegin, onKittySlideBegin);
-        events.unregister(EventName.KittyJumpBegin, onKittyJumpBegin);
-        events.unregister(EventName.TutorialEnd, onTutorialEnd);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     // ---- the lesson's steps --------------------------------------------------------------------
 

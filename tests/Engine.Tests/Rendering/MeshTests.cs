@@ -114,4 +114,39 @@ public class MeshTests
         verts[0] = new Vector3(9, 9, 9);
         Assert.Equal(Vector3.Zero, mesh.Vertices[0]);
     }
+
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("cylinder")]
+    [InlineData("cone")]
+    [InlineData("rounded")]
+    public void A_rounded_primitive_has_a_coarser_twin_of_the_same_size_that_is_never_switched_to_by_itself(string shape)
+    {
+        var fine = Make(shape);
+        var coarse = fine.LowDetail;
+        Assert.NotNull(coarse);
+        Assert.Equal(0f, fine.LowDetailBelowPixels);
+        Assert.InRange(coarse!.TriangleCount, 1, fine.TriangleCount * 3 / 4);
+        Assert.True(Vector3.Distance(fine.BoundsMax, coarse.BoundsMax) < 0.05f * fine.BoundsRadius, $"{fine.BoundsMax} against {coarse.BoundsMax}");
+        Assert.True(Vector3.Distance(fine.BoundsMin, coarse.BoundsMin) < 0.05f * fine.BoundsRadius, $"{fine.BoundsMin} against {coarse.BoundsMin}");
+        Assert.Same(coarse, fine.LowDetail);
+    }
+
+    [Fact]
+    public void A_low_detail_form_is_built_on_first_use_and_given_only_once()
+    {
+        int builds = 0;
+        var mesh = Quad3("fine").WithLowDetail(() => { builds++; return Quad3("coarse"); }, 40f);
+        Assert.Equal(0, builds);
+        Assert.Equal(40f, mesh.LowDetailBelowPixels);
+        Assert.Equal("coarse", mesh.LowDetail!.Name);
+        Assert.Same(mesh.LowDetail, mesh.LowDetail);
+        Assert.Equal(1, builds);
+        Assert.Throws<InvalidOperationException>(() => mesh.WithLowDetail(() => Quad3("again"), 10f));
+        Assert.Null(Meshes.Box(1f).LowDetail);
+    }
+
+    private static Mesh Quad3(string name) =>
+        new(name, new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY }, new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ }, new Vector2[3], new[] { 0, 1, 2 });
 }

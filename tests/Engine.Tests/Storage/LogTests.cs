@@ -64,6 +64,41 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void AnInterpolatedLineReadsAsTheStringWouldAndIsCounted()
+    {
+        using var capture = Log.Capture();
+        int layer = -3;
+        float speed = 1.5f;
+        Log.Info($"[INIT] initialize({"Fruit"}) with raycastLayer {layer}");
+        Log.Warn($"slow {speed:0.00} {new string('x', 600)}");
+        Log.Error($"at {layer}");
+
+        Assert.Equal(["[INIT] initialize(Fruit) with raycastLayer -3", "warning: slow 1.50 " + new string('x', 600), "error: at -3"], capture.Lines);
+        Assert.Equal((1, 1), (capture.WarningCount, capture.ErrorCount));
+    }
+
+    [Fact]
+    public void LinesWrittenToTheFileDuringPlayMakeNoStrings()
+    {
+        Assert.True(Log.OpenFile(_folder.Path, FileName));
+        int fruit = 0;
+        void Lines(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                Log.Info("GOT COMBO");
+                Log.Info($"[INIT] initialize({fruit++}) with raycastLayer {i}");
+            }
+        }
+        Lines(200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Lines(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Log.CloseFile();
+        Assert.EndsWith("[INIT] initialize(399) with raycastLayer 199", File.ReadAllLines(_folder.File(FileName))[^1]);
+    }
+
+    [Fact]
     public void ALogFileOverTheLimitIsSetAsideWhenOpened()
     {
         string path = _folder.File(FileName);

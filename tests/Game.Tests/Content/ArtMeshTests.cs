@@ -32,6 +32,7 @@ public class ArtMeshTests
         for (int i = 0; i < FruitLooks.KINDS; i++) all["fruit " + i] = FruitLooks.Get(i);
         all["sardine"] = FruitLooks.Sardine;
         all["piece"] = FruitLooks.Piece;
+        foreach (var name in AccessoryModels.Names) all["accessory " + name] = AccessoryModels.Get(name)!;
         return all;
     }
 
@@ -45,6 +46,35 @@ public class ArtMeshTests
         foreach (var n in m.Normals) Assert.InRange(n.Length(), 0.99f, 1.01f);
         foreach (var uv in m.Uvs) Assert.True(float.IsFinite(uv.X) && float.IsFinite(uv.Y));
         Assert.True(float.IsFinite(m.BoundsRadius));
+    }
+
+    /// <summary>
+    /// A model seen small is drawn from its coarse twin: it must be as sound as the fine one, cost
+    /// clearly fewer triangles (or be the fine one, when nothing in it has a coarser form) and fill
+    /// the same space, or the switch would show.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MeshNames))]
+    public void A_coarse_twin_keeps_the_shape_with_fewer_triangles(string name)
+    {
+        var fine = AllMeshes()[name];
+        if (fine.LowDetailBelowPixels <= 0f) return;
+        var coarse = fine.LowDetail!;
+        if (ReferenceEquals(coarse, fine)) return;
+        Assert.InRange(coarse.TriangleCount, 1, fine.TriangleCount * 9 / 10);
+        foreach (var n in coarse.Normals) Assert.InRange(n.Length(), 0.99f, 1.01f);
+        float slack = 0.06f * fine.BoundsRadius;
+        Assert.True(Vector3.Distance(fine.BoundsMin, coarse.BoundsMin) < slack && Vector3.Distance(fine.BoundsMax, coarse.BoundsMax) < slack,
+            $"{name}: fine bounds {fine.BoundsMin}..{fine.BoundsMax}, coarse {coarse.BoundsMin}..{coarse.BoundsMax}");
+    }
+
+    [Fact]
+    public void The_cats_and_the_cakes_have_coarse_twins_and_a_cat_s_parts_switch_at_one_scale()
+    {
+        var body = CatModel.Body(CatSkins.Get(0));
+        foreach (var part in new[] { body, CatModel.FrontLegs, CatModel.BackLegs, CatModel.Tail })
+            Assert.Equal(CatModel.CoarseBelowPixelsPerUnit, part.LowDetailBelowPixels / part.BoundsRadius, 3);
+        Assert.True(CakeLooks.Mesh(0).LowDetailBelowPixels > 0f);
     }
 
     [Theory]

@@ -156,14 +156,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (caster && radius > 0f && radius <= maxCaster)
                 _casters.Add((Vector3.DistanceSquared(centre, _cameraPosition), new Vector4(centre.X, centre.Y - radius, centre.Z, radius)));
             if (!layerShown || !_frustum.Intersects(centre, radius)) continue;
+            float depth = Depth(centre);
             var draw = new MeshDraw
             {
                 Renderer = r,
                 Model = model,
                 Centre = centre,
                 Radius = radius,
-                Depth = Depth(centre),
-                Gpu = _cache.GetMesh(r.Mesh),
+                Depth = depth,
+                Gpu = _cache.GetMesh(DetailFor(r.Mesh, radius, depth)),
                 Texture = _cache.GetTexture(r.Texture ?? _white),
                 Lit = r.Lit,
                 DoubleSided = r.DoubleSided,
@@ -172,6 +173,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             };
             (r.IsTransparent ? _transparentMeshes : _opaque).Add(draw);
         }
+    }
+
+    // A mesh seen small enough draws its coarser form: the triangles it saves are the dearest part of
+    // a frame on a software renderer, and at that size their facets are under a pixel.
+    private Mesh DetailFor(Mesh mesh, float radius, float depth)
+    {
+        float below = mesh.LowDetailBelowPixels;
+        if (below <= 0f) return mesh;
+        float pixels = radius * _projection.M22 * 0.5f * _screen!.Height;
+        if (_projection.M44 == 0f)
+        {
+            if (depth <= radius) return mesh;
+            pixels /= depth;
+        }
+        return pixels < below ? mesh.LowDetail ?? mesh : mesh;
     }
 
     private int ChooseShadowCasters()

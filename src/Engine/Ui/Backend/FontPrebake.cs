@@ -73,8 +73,8 @@ internal static unsafe class FontPrebake
             return null;
         }
         int[] codepoints = FontSet.FirstCodepoints().ToArray();
-        if (Rasterize(data, codepoints, smallSize) is not Atlas small) return null;
-        if (Rasterize(data, codepoints, largeSize) is not Atlas large)
+        if (Rasterize(data, codepoints, smallSize, mipmapped: false) is not Atlas small) return null;
+        if (Rasterize(data, codepoints, largeSize, mipmapped: true) is not Atlas large)
         {
             Free(small);
             return null;
@@ -82,7 +82,7 @@ internal static unsafe class FontPrebake
         return new Baked(file, codepoints, small, large);
     }
 
-    private static Atlas? Rasterize(byte[] data, int[] codepoints, int size)
+    private static Atlas? Rasterize(byte[] data, int[] codepoints, int size, bool mipmapped)
     {
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)
@@ -97,8 +97,28 @@ internal static unsafe class FontPrebake
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = Raylib.ImageFromImage(picture, recs[i]);
             }
+            if (mipmapped && picture.Format == PixelFormat.UncompressedGrayAlpha) picture = WithMipmaps(picture);
             return new Atlas(size, codepoints.Length, (nint)glyphs, (nint)recs, picture);
         }
+    }
+
+    // The same picture with its smaller levels after it, in memory raylib owns, so uploading it uploads them all.
+    private static RlImage WithMipmaps(RlImage picture)
+    {
+        var level0 = new ReadOnlySpan<byte>(picture.Data, picture.Width * picture.Height * 2);
+        byte[] chain = AtlasMipmaps.Chain(level0, picture.Width, picture.Height);
+        void* native = Raylib.MemAlloc((uint)chain.Length);
+        chain.CopyTo(new Span<byte>(native, chain.Length));
+        var mipmapped = new RlImage
+        {
+            Data = native,
+            Width = picture.Width,
+            Height = picture.Height,
+            Mipmaps = AtlasMipmaps.LevelCount(picture.Width, picture.Height),
+            Format = picture.Format,
+        };
+        Raylib.UnloadImage(picture);
+        return mipmapped;
     }
 
     private static RlFont ToFont(Atlas atlas)

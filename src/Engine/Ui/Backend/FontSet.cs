@@ -213,7 +213,8 @@ internal sealed unsafe class FontSet : ITextMeasurer, ITextRasterizer, IDisposab
             return null;
         }
         Raylib.SetTextureFilter(small.Texture, Raylib_cs.TextureFilter.Bilinear);
-        Raylib.GenTextureMipmaps(ref large.Texture);
+        // Atlases made ahead arrive with their levels.
+        if (large.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref large.Texture);
         Raylib.SetTextureFilter(large.Texture, Raylib_cs.TextureFilter.Trilinear);
         return (small, large);
     }

@@ -52,7 +52,9 @@ public static class AccessoryModels
         if (!makers.TryGetValue(name, out var make)) return null;
         lock (built)
         {
-            if (!built.TryGetValue(name, out var mesh)) built[name] = mesh = make(new ModelBuilder()).Build("accessory " + name);
+            // Worn at the cat's scale, so it turns coarse together with the cat.
+            if (!built.TryGetValue(name, out var mesh))
+                built[name] = mesh = ModelBuilder.WithCoarseTwin(b => make(b).Build("accessory " + name), CatModel.CoarseBelowPixelsPerUnit);
             return mesh;
         }
     }

@@ -7,55 +7,71 @@ using Engine.Storage;
 namespace Vindle;
 
 /// <summary>
-/// Synthesized clips kept in the disk cache between starts: each clip is stored under its name as its playback
-/// level followed by its samples, exactly as they were made, so a clip read back is the very clip synthesis gives.
+/// Synthesized clips kept in the disk cache between starts: each clip is stored under its name as its samples,
+/// exactly as they were made, and its playback level beside them, so a clip read back is the very clip synthesis
+/// gives. The samples are read straight into the clip's own array.
 /// </summary>
 public static class SoundClipCache
 {
     public const string CLIPS_BUNDLE = "sounds";
     public const string MUSIC_BUNDLE = "music";
 
+    private const string VOLUME = ".volume";
+
     /// <summary>The clips of <paramref name="recipes"/> in their order, or null when the cache does not hold them all.</summary>
     public static SynthClip[]? ReadClips(ContentCache cache, IReadOnlyList<SoundRecipe> recipes)
     {
-        var stored = cache.Read(CLIPS_BUNDLE, InputsKey(recipes));
-        if (stored is null) return null;
+        var read = Read(cache, CLIPS_BUNDLE, InputsKey(recipes));
+        if (read is null) return null;
         var clips = new SynthClip[recipes.Count];
         for (int i = 0; i < recipes.Count; i++)
         {
-            if (!stored.TryGetValue(recipes[i].Name, out var blob) || FromBlob(recipes[i].Name, blob) is not SynthClip clip) return null;
+            if (Clip(read, recipes[i].Name) is not SynthClip clip) return null;
             clips[i] = clip;
         }
         return clips;
     }
 
     public static void WriteClips(ContentCache cache, IReadOnlyList<SoundRecipe> recipes, IReadOnlyList<SynthClip> clips) =>
-        cache.Write(CLIPS_BUNDLE, InputsKey(recipes), clips.Select(c => KeyValuePair.Create(c.Name, ToBlob(c))).ToList());
+        cache.Write(CLIPS_BUNDLE, InputsKey(recipes), clips.SelectMany(Pieces).ToList());
 
     /// <summary>The one clip of a bundle that holds a single piece (the music), or null.</summary>
     public static SynthClip? ReadSingle(ContentCache cache, string bundle, string name)
     {
-        var stored = cache.Read(bundle, name);
-        return stored is not null && stored.Count == 1 && stored.TryGetValue(name, out var blob) ? FromBlob(name, blob) : null;
+        var read = Read(cache, bundle, name);
+        return read is not null && read.Samples.Count == 1 ? Clip(read, name) : null;
     }
 
     public static void WriteSingle(ContentCache cache, string bundle, SynthClip clip) =>
-        cache.Write(bundle, clip.Name, [KeyValuePair.Create(clip.Name, ToBlob(clip))]);
+        cache.Write(bundle, clip.Name, Pieces(clip).ToList());
 
-    public static byte[] ToBlob(SynthClip clip)
+    private sealed record ReadBack(Dictionary<string, float[]> Samples, Dictionary<string, byte[]> Volumes);
+
+    private static ReadBack? Read(ContentCache cache, string bundle, string inputsKey)
     {
-        var blob = new byte[4 + clip.Samples.Length * sizeof(float)];
-        BinaryPrimitives.WriteSingleLittleEndian(blob, clip.Volume);
-        MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(blob.AsSpan(4));
-        return blob;
+        var read = new ReadBack(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+        bool whole = cache.ReadInto(bundle, inputsKey, (name, length) =>
+        {
+            if (name.EndsWith(VOLUME, StringComparison.Ordinal)) return read.Volumes[name] = new byte[length];
+            // A length that is not whole samples gets no room, which makes the bundle count as damaged.
+            if (length % sizeof(float) != 0) return Span<byte>.Empty;
+            var samples = read.Samples[name] = new float[length / sizeof(float)];
+            return MemoryMarshal.AsBytes(samples.AsSpan());
+        });
+        return whole ? read : null;
     }
 
-    public static SynthClip? FromBlob(string name, byte[] blob)
+    private static SynthClip? Clip(ReadBack read, string name) =>
+        read.Samples.TryGetValue(name, out var samples) && read.Volumes.TryGetValue(name + VOLUME, out var volume) && volume.Length == sizeof(float)
+            ? new SynthClip(name, samples, BinaryPrimitives.ReadSingleLittleEndian(volume))
+            : null;
+
+    private static IEnumerable<KeyValuePair<string, byte[]>> Pieces(SynthClip clip)
     {
-        if (blob.Length < 4 || (blob.Length - 4) % sizeof(float) != 0) return null;
-        float volume = BinaryPrimitives.ReadSingleLittleEndian(blob);
-        var samples = MemoryMarshal.Cast<byte, float>(blob.AsSpan(4)).ToArray();
-        return new SynthClip(name, samples, volume);
+        yield return KeyValuePair.Create(clip.Name, MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray());
+        var volume = new byte[sizeof(float)];
+        BinaryPrimitives.WriteSingleLittleEndian(volume, clip.Volume);
+        yield return KeyValuePair.Create(clip.Name + VOLUME, volume);
     }
 
     // Which clips, in which lists, at which levels: what the synthesis is given besides its own code.

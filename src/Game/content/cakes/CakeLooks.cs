@@ -13,13 +13,20 @@ public static class CakeLooks
     public const float Size = 3f;
     public static float Top => Size * 0.5f;
 
+    /// <summary>
+    /// Screen pixels per unit below which a block is drawn from its coarse twin (rounder toppings and
+    /// drips with fewer facets): the far end of a course, the gallery's back rows.
+    /// </summary>
+    public const float CoarseBelowPixelsPerUnit = 40f;
+
     private static readonly Mesh?[] MeshCache = new Mesh?[CakeRecipes.Count];
     private static Texture? _crumb, _waffle, _ice;
 
     public static Mesh Mesh(int look)
     {
         int i = ((look % CakeRecipes.Count) + CakeRecipes.Count) % CakeRecipes.Count;
-        lock (MeshCache) return MeshCache[i] ??= Build(CakeRecipes.All[i]);
+        var recipe = CakeRecipes.All[i];
+        lock (MeshCache) return MeshCache[i] ??= ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
     }
 
     /// <summary>The texture of a look: crumb for most, a waffle grid for the crunchy one, smooth ice for the slippery one.</summary>
@@ -42,9 +49,8 @@ public static class CakeLooks
         return all;
     }
 
-    private static Mesh Build(CakeRecipe r)
+    private static Mesh Build(ModelBuilder b, CakeRecipe r)
     {
-        var b = new ModelBuilder();
         float h = Size * 0.5f, w = Size * 0.965f;
         const ModelBuilder.Uv Keep = ModelBuilder.Uv.Keep, Plain = ModelBuilder.Uv.Plain;
         // Top down: the course is seen from above, so what is drawn first hides the layers inside the

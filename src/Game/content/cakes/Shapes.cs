@@ -21,8 +21,8 @@ public static class Shapes
 
     private static readonly Lazy<Mesh> _snowflake = new(() => Solids.Extrude("snowflake", Shapes2D.Star(Vector2.Zero, 1f, 0.35f, 6), 0.2f));
 
-    private static readonly Lazy<Mesh> _slice = new(() => BuildSlice("lemon slice", Palette.Lemon));
-    private static readonly Lazy<Mesh> _orangeSlice = new(() => BuildSlice("orange slice", Palette.Orange));
+    private static readonly Lazy<Mesh> _slice = new(() => ModelBuilder.WithCoarseTwin(b => BuildSlice(b, "lemon slice", Palette.Lemon), 0f));
+    private static readonly Lazy<Mesh> _orangeSlice = new(() => ModelBuilder.WithCoarseTwin(b => BuildSlice(b, "orange slice", Palette.Orange), 0f));
 
     public static Mesh Dollop => _dollop.Value;
     public static Mesh Berry => _berry.Value;
@@ -35,9 +35,8 @@ public static class Shapes
     /// <summary>The same slice of an orange.</summary>
     public static Mesh OrangeSlice => _orangeSlice.Value;
 
-    private static Mesh BuildSlice(string name, Color fruit)
+    private static Mesh BuildSlice(ModelBuilder b, string name, Color fruit)
     {
-        var b = new ModelBuilder();
         b.Add(Meshes.Cylinder(0.3f, 0.06f, 16), Vector3.Zero, Palette.Shade(fruit, 0.9f));
         b.Add(Meshes.Cylinder(0.25f, 0.065f, 16), Vector3.Zero, Color.Lerp(fruit, Palette.Milk, 0.15f));
         for (int i = 0; i < 6; i++)

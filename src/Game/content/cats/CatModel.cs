@@ -11,74 +11,87 @@ namespace Vindle;
 /// </summary>
 public static class CatModel
 {
+    /// <summary>
+    /// Screen pixels per unit of the cat's model below which it is drawn from its coarse meshes (the
+    /// gallery's rows, a far cat); at that size their facets stay within about half a pixel of the
+    /// fine ones. The run and the title show their cat larger and keep the fine meshes.
+    /// </summary>
+    public const float CoarseBelowPixelsPerUnit = 70f;
+
     private static readonly Dictionary<(Color, Color, Color, Color), Mesh> Bodies = new();
     private static Mesh? _frontLegs, _backLegs, _tail;
-
-    private static Mesh Ball => Meshes.Sphere(0.5f, 10, 16);
-    private static Mesh FineBall => Meshes.Sphere(0.5f, 12, 20);
 
     public static Mesh Body(CatSkin skin)
     {
         var key = (skin.Eye, skin.Muzzle, skin.InnerEar, skin.Nose);
         lock (Bodies)
         {
-            if (!Bodies.TryGetValue(key, out var mesh)) Bodies[key] = mesh = BuildBody(skin);
+            if (!Bodies.TryGetValue(key, out var mesh))
+                Bodies[key] = mesh = WithCoarse(BuildBody(skin, CatDetail.Fine), () => BuildBody(skin, CatDetail.Coarse));
             return mesh;
         }
     }
 
-    public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= BuildLegs(CatLayout.FrontLegPivot, haunches: false); } }
-    public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= BuildLegs(CatLayout.BackLegPivot, haunches: true); } }
-    public static Mesh Tail { get { lock (Bodies) return _tail ??= BuildTail(); } }
+    public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false); } }
+    public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= Legs(CatLayout.BackLegPivot, haunches: true); } }
+    public static Mesh Tail { get { lock (Bodies) return _tail ??= WithCoarse(BuildTail(CatDetail.Fine), () => BuildTail(CatDetail.Coarse)); } }
 
-    private static Mesh BuildBody(CatSkin skin)
+    private static Mesh Legs(Vector3 pivot, bool haunches) =>
+        WithCoarse(BuildLegs(pivot, haunches, CatDetail.Fine), () => BuildLegs(pivot, haunches, CatDetail.Coarse));
+
+    // The switch is set by the cat's scale on screen, not by each part's own size, so a cat's parts
+    // change together.
+    private static Mesh WithCoarse(Mesh fine, Func<Mesh> coarse) =>
+        fine.WithLowDetail(coarse, CoarseBelowPixelsPerUnit * fine.BoundsRadius);
+
+    private static Mesh BuildBody(CatSkin skin, CatDetail d)
     {
         var b = new ModelBuilder();
         var white = Color.White;
         const ModelBuilder.Uv P = ModelBuilder.Uv.Projected, F = ModelBuilder.Uv.Plain;
-        b.Add(Meshes.Capsule(0.34f, 1.1f, 6, 20), new Vector3(0f, 0f, -0.08f), new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 0.95f), white, P);
-        b.Add(Ball, new Vector3(0f, 0.06f, 0.28f), Vector3.Zero, new Vector3(0.72f, 0.74f, 0.66f), white, P);
-        b.Add(FineBall, new Vector3(0f, 0.36f, 0.62f), Vector3.Zero, new Vector3(0.98f, 0.82f, 0.84f), white, P);
+        b.Add(Meshes.Capsule(0.34f, 1.1f, d.TorsoRings, d.TorsoSegments), new Vector3(0f, 0f, -0.08f), new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 0.95f), white, P);
+        b.Add(d.Ball, new Vector3(0f, 0.06f, 0.28f), Vector3.Zero, new Vector3(0.72f, 0.74f, 0.66f), white, P);
+        b.Add(d.Head, new Vector3(0f, 0.36f, 0.62f), Vector3.Zero, new Vector3(0.98f, 0.82f, 0.84f), white, P);
         foreach (float side in Sides)
         {
-            b.Add(Ball, new Vector3(side * 0.24f, 0.24f, 0.8f), Vector3.Zero, new Vector3(0.4f), white, P);
+            b.Add(d.Ball, new Vector3(side * 0.24f, 0.24f, 0.8f), Vector3.Zero, new Vector3(0.4f), white, P);
             var earRot = new Vector3(-10f, 0f, -side * 20f);
-            b.Add(Meshes.Cone(0.15f, 0.32f, 12), new Vector3(side * 0.25f, 0.74f, 0.56f), earRot, Vector3.One, white, P);
-            b.Add(Meshes.Cone(0.1f, 0.22f, 10), new Vector3(side * 0.245f, 0.72f, 0.615f), earRot, new Vector3(1f, 1f, 0.45f), skin.InnerEar, F);
-            b.Add(Ball, new Vector3(side * 0.08f, 0.25f, 0.96f), Vector3.Zero, new Vector3(0.26f, 0.22f, 0.21f), skin.Muzzle, F);
-            b.Add(Ball, new Vector3(side * 0.17f, 0.45f, 0.98f), Vector3.Zero, new Vector3(0.17f, 0.21f, 0.1f), skin.Eye, F);
-            b.Add(Ball, new Vector3(side * 0.17f, 0.44f, 1.015f), Vector3.Zero, new Vector3(0.1f, 0.14f, 0.05f), Palette.Ink, F);
-            b.Add(Ball, new Vector3(side * 0.17f + 0.03f, 0.49f, 1.045f), Vector3.Zero, new Vector3(0.05f), Palette.Milk, F);
-            b.Add(Ball, new Vector3(side * 0.3f, 0.3f, 0.945f), Vector3.Zero, new Vector3(0.14f, 0.08f, 0.05f), Palette.Blush, F);
+            b.Add(Meshes.Cone(0.15f, 0.32f, d.EarSegments), new Vector3(side * 0.25f, 0.74f, 0.56f), earRot, Vector3.One, white, P);
+            b.Add(Meshes.Cone(0.1f, 0.22f, d.InnerEarSegments), new Vector3(side * 0.245f, 0.72f, 0.615f), earRot, new Vector3(1f, 1f, 0.45f), skin.InnerEar, F);
+            b.Add(d.Dot, new Vector3(side * 0.08f, 0.25f, 0.96f), Vector3.Zero, new Vector3(0.26f, 0.22f, 0.21f), skin.Muzzle, F);
+            b.Add(d.Dot, new Vector3(side * 0.17f, 0.45f, 0.98f), Vector3.Zero, new Vector3(0.17f, 0.21f, 0.1f), skin.Eye, F);
+            b.Add(d.Dot, new Vector3(side * 0.17f, 0.44f, 1.015f), Vector3.Zero, new Vector3(0.1f, 0.14f, 0.05f), Palette.Ink, F);
+            b.Add(d.Dot, new Vector3(side * 0.17f + 0.03f, 0.49f, 1.045f), Vector3.Zero, new Vector3(0.05f), Palette.Milk, F);
+            b.Add(d.Dot, new Vector3(side * 0.3f, 0.3f, 0.945f), Vector3.Zero, new Vector3(0.14f, 0.08f, 0.05f), Palette.Blush, F);
             b.Add(Meshes.Box(new Vector3(0.3f, 0.012f, 0.012f)), new Vector3(side * 0.3f, 0.27f, 0.99f), new Vector3(0f, side * 12f, side * 8f), Vector3.One, Palette.SoftInk, F);
             b.Add(Meshes.Box(new Vector3(0.28f, 0.012f, 0.012f)), new Vector3(side * 0.3f, 0.22f, 0.98f), new Vector3(0f, side * 8f, -side * 6f), Vector3.One, Palette.SoftInk, F);
         }
-        b.Add(Ball, new Vector3(0f, 0.17f, 0.95f), Vector3.Zero, new Vector3(0.2f, 0.16f, 0.18f), skin.Muzzle, F);
-        b.Add(Ball, new Vector3(0f, 0.32f, 1.07f), Vector3.Zero, new Vector3(0.13f, 0.085f, 0.09f), skin.Nose, F);
+        b.Add(d.Dot, new Vector3(0f, 0.17f, 0.95f), Vector3.Zero, new Vector3(0.2f, 0.16f, 0.18f), skin.Muzzle, F);
+        b.Add(d.Dot, new Vector3(0f, 0.32f, 1.07f), Vector3.Zero, new Vector3(0.13f, 0.085f, 0.09f), skin.Nose, F);
         b.Project((p, _) => CatLayout.SleeveUv(p));
-        return b.Build($"cat body {skin.Eye}");
+        return b.Build(d.Name($"cat body {skin.Eye}"));
     }
 
-    private static Mesh BuildLegs(Vector3 pivot, bool haunches)
+    private static Mesh BuildLegs(Vector3 pivot, bool haunches, CatDetail d)
     {
         var b = new ModelBuilder();
         const ModelBuilder.Uv P = ModelBuilder.Uv.Projected;
         if (haunches)
         {
             foreach (float side in Sides)
-                b.Add(Ball, pivot + new Vector3(side * 0.19f, 0.06f, -0.02f), Vector3.Zero, new Vector3(0.36f, 0.44f, 0.5f), Color.White, P);
+                b.Add(d.Ball, pivot + new Vector3(side * 0.19f, 0.06f, -0.02f), Vector3.Zero, new Vector3(0.36f, 0.44f, 0.5f), Color.White, P);
             b.Project((p, _) => CatLayout.SleeveUv(p));
         }
         foreach (float side in Sides)
         {
             int first = b.VertexCount;
             float x = side * 0.18f;
-            b.Add(Meshes.Capsule(0.11f, 0.46f, 3, 12), pivot + new Vector3(x, -0.2f, 0f), Color.White, P);
-            b.Add(Ball, new Vector3(x, CatLayout.FeetY + 0.075f, pivot.Z + 0.04f), Vector3.Zero, new Vector3(0.25f, 0.155f, 0.3f), Color.White, P);
+            b.Add(Meshes.Capsule(0.11f, 0.46f, d.LegRings, d.LegSegments), pivot + new Vector3(x, -0.2f, 0f), Color.White, P);
+            b.Add(d.Ball, new Vector3(x, CatLayout.FeetY + 0.075f, pivot.Z + 0.04f), Vector3.Zero, new Vector3(0.25f, 0.155f, 0.3f), Color.White, P);
             b.Project((p, _) => CatLayout.LegUv(p, pivot, x), first);
         }
         b.Offset(-pivot);
-        return b.Build(haunches ? "cat back legs" : "cat front legs");
+        return b.Build(d.Name(haunches ? "cat back legs" : "cat front legs"));
     }
 
     // The tail's centre line, from its root at the pivot to the tip, in the cat's space.
@@ -87,16 +100,16 @@ public static class CatModel
         new(0f, 0f, 0f), new(0f, 0.08f, -0.18f), new(0f, 0.26f, -0.32f), new(0f, 0.48f, -0.4f), new(0f, 0.68f, -0.38f), new(0f, 0.8f, -0.28f),
     };
 
-    private static Mesh BuildTail()
+    private static Mesh BuildTail(CatDetail d)
     {
         var b = new ModelBuilder();
         var path = new Vector3[TailPath.Length];
         for (int i = 0; i < path.Length; i++) path[i] = TailPath[i] + CatLayout.TailPivot;
         float[] radii = { 0.09f, 0.085f, 0.08f, 0.08f, 0.078f, 0.072f };
-        b.Add(Solids.Tube("cat tail tube", path, radii, 10), Matrix4x4.Identity, Color.White, ModelBuilder.Uv.Projected);
+        b.Add(Solids.Tube("cat tail tube", path, radii, d.TailSegments), Matrix4x4.Identity, Color.White, ModelBuilder.Uv.Projected);
         b.Project((p, _) => TailUv(p, path));
         b.Offset(-CatLayout.TailPivot);
-        return b.Build("cat tail");
+        return b.Build(d.Name("cat tail"));
     }
 
     // Along the tail the coat runs from the rump's colour at the root to the tip's at the end.

@@ -36,8 +36,30 @@ public sealed class ModelBuilder
 
     public int VertexCount => _pos.Count;
 
+    /// <summary>
+    /// Builds from the coarse forms of the parts that have one (<see cref="Mesh.LowDetail"/>): the
+    /// twin of a model for when it is seen small.
+    /// </summary>
+    public bool Coarse { get; init; }
+
+    /// <summary>
+    /// Builds a model and gives it its coarse twin (the same build with <see cref="Coarse"/> set),
+    /// drawn while the model is seen at fewer than <paramref name="belowPixelsPerUnit"/> screen
+    /// pixels per unit of its own space; 0 keeps the twin for models built from this one.
+    /// </summary>
+    public static Mesh WithCoarseTwin(Func<ModelBuilder, Mesh> build, float belowPixelsPerUnit)
+    {
+        var fine = build(new ModelBuilder());
+        return fine.WithLowDetail(() => CoarseOr(fine, build(new ModelBuilder { Coarse = true })), belowPixelsPerUnit * fine.BoundsRadius);
+    }
+
+    // A model of parts with no coarser form gains nothing from a twin; the fine mesh stands in, so
+    // near and far copies still share one draw.
+    private static Mesh CoarseOr(Mesh fine, Mesh coarse) => coarse.TriangleCount < fine.TriangleCount * 9 / 10 ? coarse : fine;
+
     public ModelBuilder Add(Mesh part, Matrix4x4 transform, Color color, Uv uv = Uv.Keep)
     {
+        if (Coarse) part = part.LowDetail ?? part;
         int offset = _pos.Count;
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         var verts = part.Vertices;

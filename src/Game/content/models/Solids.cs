@@ -6,7 +6,8 @@ namespace Vindle;
 /// <summary>
 /// The game's own solid shapes beyond the engine's primitives: bodies of revolution (fruit, dollops,
 /// the basket), extruded outlines (stars, the puzzle piece, the sardine, wings) and rings. Every
-/// shape is built once per set of parameters by its caller's cache.
+/// shape is built once per set of parameters by its caller's cache, and carries a coarser
+/// tessellation of itself for models meant to be seen small (<see cref="ModelBuilder.Coarse"/>).
 /// </summary>
 public static class Solids
 {
@@ -17,6 +18,12 @@ public static class Solids
     /// with a radius above zero are closed with flat caps.
     /// </summary>
     public static Mesh Lathe(string name, ReadOnlySpan<Vector2> profile, int segments = 20)
+    {
+        var points = profile.ToArray();
+        return BuildLathe(name, points, segments).WithLowDetail(() => BuildLathe(name, points, Meshes.Fewer(segments, 8)), 0f);
+    }
+
+    private static Mesh BuildLathe(string name, ReadOnlySpan<Vector2> profile, int segments)
     {
         var b = new MeshBuilder();
         int rows = profile.Length;
@@ -203,7 +210,11 @@ public static class Solids
         Cross(b - a, q - a) >= 0f && Cross(c - b, q - b) >= 0f && Cross(a - c, q - c) >= 0f;
 
     /// <summary>A ring lying in the xz plane: <paramref name="radius"/> to the tube's centre line.</summary>
-    public static Mesh Torus(string name, float radius, float tube, int segments = 24, int sides = 10, float arcDegrees = 360f)
+    public static Mesh Torus(string name, float radius, float tube, int segments = 24, int sides = 10, float arcDegrees = 360f) =>
+        BuildTorus(name, radius, tube, segments, sides, arcDegrees)
+            .WithLowDetail(() => BuildTorus(name, radius, tube, Meshes.Fewer(segments, 8), Meshes.Fewer(sides, 5), arcDegrees), 0f);
+
+    private static Mesh BuildTorus(string name, float radius, float tube, int segments, int sides, float arcDegrees)
     {
         var b = new MeshBuilder();
         float arc = arcDegrees * MathF.PI / 180f;
@@ -232,6 +243,13 @@ public static class Solids
 
     /// <summary>A tube of round cross-section along a polyline, its radius given per point (tails, banana, stems).</summary>
     public static Mesh Tube(string name, ReadOnlySpan<Vector3> path, ReadOnlySpan<float> radii, int sides = 10)
+    {
+        var points = path.ToArray();
+        var widths = radii.ToArray();
+        return BuildTube(name, points, widths, sides).WithLowDetail(() => BuildTube(name, points, widths, Meshes.Fewer(sides, 5)), 0f);
+    }
+
+    private static Mesh BuildTube(string name, ReadOnlySpan<Vector3> path, ReadOnlySpan<float> radii, int sides)
     {
         var b = new MeshBuilder();
         int n = path.Length;

@@ -7,31 +7,15 @@ namespace Vindle;
 // What the box does in play: landing, hopping, taking the cat in and noticing a hit loop.
 public partial class SuperBox
 {
-    private void registerHandlers()
-    {
-        var bus = MainLogic.Events;
-        if (bus == null) return;
-        registeredBus = bus;
-        bus.register(EventName.KittyRunBegin, onKittyRun);
-        bus.register(EventName.KittySlideBegin, onKittySlide);
-        bus.register(EventName.KittyJumpBegin, onKittyJump);
-        bus.register(EventName.KittySlideIntoBox, onSlideIntoBox);
-        bus.register(EventName.KittyFallIntoBox, onFallIntoBox);
-        bus.register(EventName.BoxCrashKittyBegin, onFallOnKitty);
-    }
+    private void registerHandlers() => listeners.listen(MainLogic.Events,
+        (EventName.KittyRunBegin, onKittyRun),
+        (EventName.KittySlideBegin, onKittySlide),
+        (EventName.KittyJumpBegin, onKittyJump),
+        (EventName.KittySlideIntoBox, onSlideIntoBox),
+        (EventName.KittyFallIntoBox, onFallIntoBox),
+        (EventName.BoxCrashKittyBegin, onFallOnKitty));
 
-    private void unregisterHandlers()
-    {
-        var bus = registeredBus;
-        if (bus == null) return;
-        registeredBus = null;
-        bus.unregister(EventName.KittyRunBegin, onKittyRun);
-        bus.unregister(EventName.KittySlideBegin, onKittySlide);
-        bus.unregister(EventName.KittyJumpBegin, onKittyJump);
-        bus.unregister(EventName.KittySlideIntoBox, onSlideIntoBox);
-        bus.unregister(EventName.KittyFallIntoBox, onFallIntoBox);
-        bus.unregister(EventName.BoxCrashKittyBegin, onFallOnKitty);
-    }
+    private void unregisterHandlers() => listeners.stop();
 
     private void onKittyRun(object? sender, object? args)
     {

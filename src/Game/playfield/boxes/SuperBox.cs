@@ -83,7 +83,7 @@ public partial class SuperBox : Component, ICachable
     public bool initialized;
     public int directIdx;
 
-    private EventManager? registeredBus;
+    private readonly BusListeners listeners = new();
 
     /// <summary>The recycler that made this box, if any (see <see cref="BoxRecycler"/>).</summary>
     internal BoxRecycler? recycler;

@@ -50,7 +50,7 @@ public class CameraControl : Component, IViewportProjector
     private float appliedZoom;
     private float appliedYaw;
     private bool setUp;
-    private EventManager? registeredBus;
+    private readonly BusListeners listeners = new();
 
     /// <summary>The pivot's current yaw in degrees.</summary>
     public float Angle => pivotTr != null ? pivotTr.LocalEulerAngles.Y : 0f;
@@ -84,24 +84,13 @@ public class CameraControl : Component, IViewportProjector
         state = State.InPosition;
     }
 
+    // Called from both Awake and Start: the first call that finds the game's bus listens, later ones keep it.
     private void registerHandlers()
     {
-        if (registeredBus != null) return;
-        var bus = MainLogic.Events;
-        if (bus == null) return;
-        registeredBus = bus;
-        bus.register(EventName.KittyJumpBegin, onKittyJump);
-        bus.register(EventName.GameOver, onGameOver);
+        if (listeners.Bus == null) listeners.listen(MainLogic.Events, (EventName.KittyJumpBegin, onKittyJump), (EventName.GameOver, onGameOver));
     }
 
-    protected override void OnDestroy()
-    {
-        var bus = registeredBus;
-        if (bus == null) return;
-        registeredBus = null;
-        bus.unregister(EventName.KittyJumpBegin, onKittyJump);
-        bus.unregister(EventName.GameOver, onGameOver);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     public void reset()
     {

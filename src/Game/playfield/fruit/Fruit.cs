@@ -84,7 +84,7 @@ public class Fruit : DroppableObject, ICachable
         layerMask = raycastLayer;
         velocity = Vector3.Zero;
         acceleration = new Vector3(0f, PlayfieldConfig.gravity, 0f);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "[INIT] initialize({0}) with raycastLayer {1}", SceneObject, layerMask));
+        Log.Info($"[INIT] initialize({SceneObject}) with raycastLayer {layerMask}");
         ySpeed = floatSpeed;
         startAltitude = PlayfieldConfig.current.fruitStartAltitude;
         dropRate = 1f / dropTime;

@@ -50,7 +50,7 @@ public class KittySound : Component
     /// <summary>The bus to listen on; when none is given, the game scene's bus at start.</summary>
     public EventManager? eventBus;
 
-    private EventManager? registeredBus;
+    private readonly BusListeners listeners = new();
 
     protected override void Start()
     {
@@ -58,7 +58,7 @@ public class KittySound : Component
         registerHandlers(eventBus ?? MainLogic.Events);
     }
 
-    protected override void OnDestroy() => unregisterHandlers();
+    protected override void OnDestroy() => listeners.stop();
 
     /// <summary>Builds the cat's shuffled index lists from its voice ranges; every list is walked from its start.</summary>
     public void initKittySound(KittyDesc desc)
@@ -174,17 +174,8 @@ public class KittySound : Component
 
     private void registerHandlers(EventManager? bus)
     {
-        if (bus == null || registeredBus != null) return;
-        registeredBus = bus;
-        foreach (var (name, handler) in handlers()) bus.register(name, handler);
-    }
-
-    private void unregisterHandlers()
-    {
-        var bus = registeredBus;
-        if (bus == null) return;
-        registeredBus = null;
-        foreach (var (name, handler) in handlers()) bus.unregister(name, handler);
+        if (bus == null || listeners.Bus != null) return;
+        listeners.listen(bus, handlers());
     }
 
     private (EventName, EventListener)[] handlers() => new (EventName, EventListener)[]

@@ -35,7 +35,7 @@ public class KittyVisual : Component, IKittyVisual
     public KittyDesc? desc;
 
     private CatRig? rig;
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
     private bool initialized;
     private bool inGameScene;
     private readonly EventListener onRun, onSlide, onJump, onTransitionEnd, onFall, onMissBox, onSceneSwitch, onLanded, onLandOnCake;
@@ -72,41 +72,28 @@ public class KittyVisual : Component, IKittyVisual
         }
         var game = MainLogic.Events;
         inGameScene = game != null;
-        bus = game ?? titleEvents?.Invoke();
-        if (bus != null) register(bus);
+        register(game ?? titleEvents?.Invoke());
         setState(ANIM_STATE_FALLING);
     }
 
-    private void register(EventManager e)
+    // Only the game scene's cat runs, slides and jumps; the title's stands, falls and lands.
+    private void register(EventManager? bus)
     {
-        e.register(EventName.KittyFall, onFall);
-        e.register(EventName.KittyLanded, onLanded);
-        e.register(EventName.SceneSwitch, onSceneSwitch);
-        if (!inGameScene) return;
-        e.register(EventName.KittyRunBegin, onRun);
-        e.register(EventName.KittyTransitionBegin, onRun);
-        e.register(EventName.KittySlideBegin, onSlide);
-        e.register(EventName.KittyJumpBegin, onJump);
-        e.register(EventName.KittyLandOnCake, onLandOnCake);
-        e.register(EventName.KittyTransitionEnd, onTransitionEnd);
-        e.register(EventName.KittyMissBox, onMissBox);
+        (EventName, EventListener)[] always = [(EventName.KittyFall, onFall), (EventName.KittyLanded, onLanded), (EventName.SceneSwitch, onSceneSwitch)];
+        listeners.listen(bus, !inGameScene ? always :
+        [
+            .. always,
+            (EventName.KittyRunBegin, onRun),
+            (EventName.KittyTransitionBegin, onRun),
+            (EventName.KittySlideBegin, onSlide),
+            (EventName.KittyJumpBegin, onJump),
+            (EventName.KittyLandOnCake, onLandOnCake),
+            (EventName.KittyTransitionEnd, onTransitionEnd),
+            (EventName.KittyMissBox, onMissBox),
+        ]);
     }
 
-    protected override void OnDestroy()
-    {
-        var e = bus;
-        if (e == null) return;
-        e.unregister(EventName.KittyFall, onFall);
-        e.unregister(EventName.KittyLanded, onLanded);
-        e.unregister(EventName.SceneSwitch, onSceneSwitch);
-        e.unregister(EventName.KittyRunBegin, onRun);
-        e.unregister(EventName.KittyTransitionBegin, onRun);
-        e.unregister(EventName.KittySlideBegin, onSlide);
-        e.unregister(EventName.KittyJumpBegin, onJump);
-        e.unregister(EventName.KittyLandOnCake, onLandOnCake);
-        e.unregister(EventName.KittyTransitionEnd, onTransitionEnd);
-        e.unregister(EventName.KittyMissBox, onMissBox);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     /// <summary>
     /// Dresses the model as the cat with catalogue index <paramref name="index"/>. The entry comes from

@@ -122,7 +122,7 @@ public partial class NeoKitty : Component
     public KittyEffect? trailEffect;
     public KittySound? soundControl;
 
-    private EventManager? registeredBus;
+    private readonly BusListeners listeners = new();
 
     public bool IsIdle => state == State.Standing;
     public bool IsRunning => state == State.Running;
@@ -337,27 +337,13 @@ public partial class NeoKitty : Component
         MainLogic.Events?.trigger(name, this, args);
     }
 
-    private void registerHandlers()
-    {
-        var bus = MainLogic.Events;
-        if (bus == null) return;
-        registeredBus = bus;
-        bus.register(EventName.KittyEatFruit, onEatFruit);
-        bus.register(EventName.KittySlideIntoBox, onEnterBox);
-        bus.register(EventName.KittyFallIntoBox, onFallIntoBox);
-        bus.register(EventName.HitLoopDetected, breakHitLoop);
-    }
+    private void registerHandlers() => listeners.listen(MainLogic.Events,
+        (EventName.KittyEatFruit, onEatFruit),
+        (EventName.KittySlideIntoBox, onEnterBox),
+        (EventName.KittyFallIntoBox, onFallIntoBox),
+        (EventName.HitLoopDetected, breakHitLoop));
 
-    protected override void OnDestroy()
-    {
-        var bus = registeredBus;
-        if (bus == null) return;
-        registeredBus = null;
-        bus.unregister(EventName.KittyEatFruit, onEatFruit);
-        bus.unregister(EventName.KittySlideIntoBox, onEnterBox);
-        bus.unregister(EventName.KittyFallIntoBox, onFallIntoBox);
-        bus.unregister(EventName.HitLoopDetected, breakHitLoop);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void onEatFruit(object? sender, object? args)
     {

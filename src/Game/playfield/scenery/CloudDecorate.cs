@@ -48,7 +48,7 @@ public class CloudDecorate : Component
     /// <summary>The camera the cloud is judged on; the main camera when not set.</summary>
     public Camera? view;
 
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
     private readonly EventListener onInit, onUpdate;
 
     public CloudDecorate()
@@ -67,20 +67,12 @@ public class CloudDecorate : Component
         baseSpeed = speed;
         drawSize();
         hideAll();
-        bus = MainLogic.Events;
-        if (bus != null)
-        {
-            bus.register(EventName.EnvironmentInitialize, onInit);
-            bus.register(EventName.EnvironmentUpdate, onUpdate);
-        }
-        else onDecorateInit(1);
+        listeners.listen(MainLogic.Events, (EventName.EnvironmentInitialize, onInit), (EventName.EnvironmentUpdate, onUpdate));
+        // Without a game scene nothing announces the environment: the clouds take their first look themselves.
+        if (listeners.Bus == null) onDecorateInit(1);
     }
 
-    protected override void OnDestroy()
-    {
-        bus?.unregister(EventName.EnvironmentInitialize, onInit);
-        bus?.unregister(EventName.EnvironmentUpdate, onUpdate);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void drawSize()
     {

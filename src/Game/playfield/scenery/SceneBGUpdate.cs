@@ -27,7 +27,7 @@ public class SceneBGUpdate : Component
     public float ticks;
     public bool first;
 
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
     private readonly EventListener onInit, onUpdate;
 
     public SceneBGUpdate()
@@ -40,17 +40,10 @@ public class SceneBGUpdate : Component
     {
         for (int i = 0; i < backgrounds.Length && i < texList.Length; i++) backgrounds[i].Texture = texList[i];
         hideAll();
-        bus = MainLogic.Events;
-        if (bus == null) return;
-        bus.register(EventName.EnvironmentInitialize, onInit);
-        bus.register(EventName.EnvironmentUpdate, onUpdate);
+        listeners.listen(MainLogic.Events, (EventName.EnvironmentInitialize, onInit), (EventName.EnvironmentUpdate, onUpdate));
     }
 
-    protected override void OnDestroy()
-    {
-        bus?.unregister(EventName.EnvironmentInitialize, onInit);
-        bus?.unregister(EventName.EnvironmentUpdate, onUpdate);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     /// <summary>Shows the first picture of the group of environment <paramref name="index"/> (theme × 4 + time-of-day slot).</summary>
     public void onBGInit(int index)

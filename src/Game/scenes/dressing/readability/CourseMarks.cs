@@ -38,32 +38,18 @@ public class CourseMarks : Component
     public Verdict verdict;
 
     private static readonly Quaternion Flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-    private EventManager? bus;
+    private readonly BusListeners listeners = new();
     private float missTicks;
 
-    protected override void Start()
-    {
-        bus = MainLogic.getInstance().EventBus;
-        bus.register(EventName.KittyMissBox, onMissed);
-        bus.register(EventName.KittyFallen, onMissed);
-        bus.register(EventName.KittyPreTransitionBegin, onWon);
-        bus.register(EventName.KittyTransitionEnd, onOpen);
-        bus.register(EventName.GameResurrected, onOpen);
-        bus.register(EventName.ResetEnd, onOpen);
-    }
+    protected override void Start() => listeners.listen(MainLogic.getInstance().EventBus,
+        (EventName.KittyMissBox, onMissed),
+        (EventName.KittyFallen, onMissed),
+        (EventName.KittyPreTransitionBegin, onWon),
+        (EventName.KittyTransitionEnd, onOpen),
+        (EventName.GameResurrected, onOpen),
+        (EventName.ResetEnd, onOpen));
 
-    protected override void OnDestroy()
-    {
-        var events = bus;
-        if (events == null) return;
-        bus = null;
-        events.unregister(EventName.KittyMissBox, onMissed);
-        events.unregister(EventName.KittyFallen, onMissed);
-        events.unregister(EventName.KittyPreTransitionBegin, onWon);
-        events.unregister(EventName.KittyTransitionEnd, onOpen);
-        events.unregister(EventName.GameResurrected, onOpen);
-        events.unregister(EventName.ResetEnd, onOpen);
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     private void onMissed(object? sender, object? args)
     {
