@@ -25,9 +25,13 @@ public static class CakeLooks
     public static Mesh Mesh(int look)
     {
         int i = ((look % CakeRecipes.Count) + CakeRecipes.Count) % CakeRecipes.Count;
-        var recipe = CakeRecipes.All[i];
-        lock (MeshCache) return MeshCache[i] ??= ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
+        lock (MeshCache) return MeshCache[i] ??= BuildWithTwin(CakeRecipes.All[i]);
     }
+
+    // Apart from Mesh: a lambda there would capture the recipe, and the closure would be made at every call,
+    // also when the mesh is long built (pieces of the drop game take their look at every set-up).
+    private static Mesh BuildWithTwin(CakeRecipe recipe) =>
+        ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
 
     /// <summary>The texture of a look: crumb for most, a waffle grid for the crunchy one, smooth ice for the slippery one.</summary>
     public static Texture Texture(int look)
