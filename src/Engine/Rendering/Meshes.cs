@@ -49,7 +49,40 @@ public static class Meshes
     public static Mesh Quad(float width = 1f, float height = 1f) =>
         Cached(new Key("quad", width, height, 0, 0, 0, 0), k => BuildQuad(k.A, k.B));
 
-    private static Mesh Cached(Key key, Func<Key, Mesh> build) => Cache.GetOrAdd(key, k => WithCoarse(k, build(k), build));
+    private static readonly ConcurrentDictionary<Mesh, Key> Keys = new(ReferenceEqualityComparer.Instance);
+
+    private static Mesh Cached(Key key, Func<Key, Mesh> build) => Cache.GetOrAdd(key, k =>
+    {
+        var mesh = WithCoarse(k, build(k), build);
+        Keys[mesh] = k;
+        return mesh;
+    });
+
+    /// <summary>
+    /// Whether <paramref name="p"/> (in the mesh's own space) lies surely inside the closed solid of a
+    /// sphere or capsule made here: nearer the centre than its flattest facet. Anything made of such
+    /// points is hidden behind the solid's surface. False for every other mesh.
+    /// </summary>
+    public static bool SurelyInside(Mesh mesh, Vector3 p)
+    {
+        if (!Keys.TryGetValue(mesh, out var k)) return false;
+        switch (k.Kind)
+        {
+            case "sphere":
+                return p.Length() < k.A * Inscribed(k.I, k.J);
+            case "capsule":
+                float reach = MathF.Max(0f, k.B * 0.5f - k.A);
+                var axis = new Vector3(0f, Math.Clamp(p.Y, -reach, reach), 0f);
+                return Vector3.Distance(p, axis) < k.A * Inscribed(k.I * 2, k.J);
+            default:
+                return false;
+        }
+    }
+
+    // The distance from the centre to the flattest facet of a sphere of unit radius with the given
+    // bands from pole to pole and segments round, with a little to spare.
+    private static float Inscribed(int rings, int segments) =>
+        MathF.Cos(MathF.PI / (2f * rings)) * MathF.Cos(MathF.PI / segments) - 1e-3f;
 
     // Every rounded primitive carries a coarser tessellation of itself, built only when asked for:
     // models meant to be seen small are put together from those (the renderer never switches a
@@ -65,7 +98,8 @@ public static class Meshes
         "sphere" => k with { I = Fewer(k.I, 4), J = Fewer(k.J, 8) },
         "capsule" => k with { I = Fewer(k.I, 2), J = Fewer(k.J, 8) },
         "cylinder" or "cone" => k with { I = Fewer(k.I, 8) },
-        "rbox" => k with { I = Fewer(k.I, 2) },
+        // A rounded edge of one segment is a bevel: fine for the short radii of things seen small.
+        "rbox" => k with { I = Math.Max(1, k.I - 1) },
         _ => k,
     };
 

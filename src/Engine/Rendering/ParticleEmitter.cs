@@ -101,6 +101,16 @@ public sealed class ParticleEmitter : Scenes.Component
         // An own stream, seeded from the runtime's, keeps effects from shifting the game's draws.
         _random.Reseed((int)Random.NextUInt());
 
+    /// <summary>
+    /// Starts the emitter over as a fresh one would: its particles gone and its own stream seeded anew from the
+    /// runtime's, with the one draw a new emitter takes when it wakes. An effect kept for reuse stays in step.
+    /// </summary>
+    public void Restart()
+    {
+        Clear();
+        _random.Reseed((int)Random.NextUInt());
+    }
+
     protected internal override void OnEnable() => RenderWorld.Of(Runtime).Emitters.Add(this);
 
     protected internal override void OnDisable() => RenderWorld.Of(Runtime).Emitters.Remove(this);

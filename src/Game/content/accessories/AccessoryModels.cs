@@ -54,10 +54,14 @@ public static class AccessoryModels
         {
             // Worn at the cat's scale, so it turns coarse together with the cat.
             if (!built.TryGetValue(name, out var mesh))
-                built[name] = mesh = ModelBuilder.WithCoarseTwin(b => make(b).Build("accessory " + name), CatModel.CoarseBelowPixelsPerUnit);
+                built[name] = mesh = BuildWithTwin(name, make);
             return mesh;
         }
     }
+
+    // Apart from Get, so that a model already built costs no closure.
+    private static Mesh BuildWithTwin(string name, Func<ModelBuilder, ModelBuilder> make) =>
+        ModelBuilder.WithCoarseTwin(b => make(b).Build("accessory " + name), CatModel.CoarseBelowPixelsPerUnit);
 
     private static readonly Mesh Ball = Meshes.Sphere(0.5f, 10, 16);
     private static readonly Mesh Cylinder = Meshes.Cylinder(0.5f, 1f, 24);

@@ -14,10 +14,11 @@ public static class CakeLooks
     public static float Top => Size * 0.5f;
 
     /// <summary>
-    /// Screen pixels per unit below which a block is drawn from its coarse twin (rounder toppings and
-    /// drips with fewer facets): the far end of a course, the gallery's back rows.
+    /// Screen pixels per unit below which a block is drawn from its coarse twin (toppings and drips
+    /// with fewer facets, the layers' rounded edges bevelled): the far end of a course, the
+    /// gallery's back rows, where an edge's rounding is two or three pixels wide.
     /// </summary>
-    public const float CoarseBelowPixelsPerUnit = 40f;
+    public const float CoarseBelowPixelsPerUnit = 30f;
 
     private static readonly Mesh?[] MeshCache = new Mesh?[CakeRecipes.Count];
     private static Texture? _crumb, _waffle, _ice;
@@ -28,8 +29,7 @@ public static class CakeLooks
         lock (MeshCache) return MeshCache[i] ??= BuildWithTwin(CakeRecipes.All[i]);
     }
 
-    // Apart from Mesh: a lambda there would capture the recipe, and the closure would be made at every call,
-    // also when the mesh is long built (pieces of the drop game take their look at every set-up).
+    // Apart from Mesh, so that a look already built costs no closure: every cake of a new course asks for one.
     private static Mesh BuildWithTwin(CakeRecipe recipe) =>
         ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
 

@@ -12,7 +12,7 @@ public static class CakeMarkings
 {
     public const int ROUGH_COUNT = 3;
 
-    private static readonly Lazy<Mesh> _grip = new(BuildGrip);
+    private static readonly Lazy<Mesh> _grip = new(() => ModelBuilder.WithCoarseTwin(BuildGrip, CakeLooks.CoarseBelowPixelsPerUnit));
     private static readonly Lazy<Mesh>[] _roughs = { new(BuildCrumbs), new(BuildNuts), new(BuildSticks) };
     private static readonly Lazy<Mesh> _glaze = new(() => Meshes.RoundedBox(new Vector3(CakeLooks.Size * 0.97f, 0.05f, CakeLooks.Size * 0.97f), 0.02f, 1));
 
@@ -26,9 +26,8 @@ public static class CakeMarkings
 
     public static readonly Color GlazeColor = new(0.82f, 0.95f, 1f, 0.5f);
 
-    private static Mesh BuildGrip()
+    private static Mesh BuildGrip(ModelBuilder b)
     {
-        var b = new ModelBuilder();
         var stud = Meshes.RoundedBox(new Vector3(0.32f, 0.16f, 0.32f), 0.06f, 2);
         for (int i = -2; i <= 2; i++)
             for (int j = -2; j <= 2; j++)

@@ -18,35 +18,41 @@ public static class CatModel
     /// </summary>
     public const float CoarseBelowPixelsPerUnit = 70f;
 
-    private static readonly Dictionary<(Color, Color, Color, Color), Mesh> Bodies = new();
-    private static Mesh? _frontLegs, _backLegs, _tail;
+    private static readonly Dictionary<(Color, Color, Color, Color, bool), Mesh> Bodies = new();
+    private static Mesh? _frontLegs, _backLegs, _seeThroughFrontLegs, _seeThroughBackLegs, _tail;
 
-    public static Mesh Body(CatSkin skin)
+    /// <summary>
+    /// The body of cats with <paramref name="skin"/>'s face. A see-through cat (the ghost) keeps the
+    /// parts' inner surfaces, which show through it; a solid one is built without them.
+    /// </summary>
+    public static Mesh Body(CatSkin skin, bool seeThrough = false)
     {
-        var key = (skin.Eye, skin.Muzzle, skin.InnerEar, skin.Nose);
+        var key = (skin.Eye, skin.Muzzle, skin.InnerEar, skin.Nose, seeThrough);
         lock (Bodies)
         {
             if (!Bodies.TryGetValue(key, out var mesh))
-                Bodies[key] = mesh = WithCoarse(BuildBody(skin, CatDetail.Fine), () => BuildBody(skin, CatDetail.Coarse));
+                Bodies[key] = mesh = WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), () => BuildBody(skin, CatDetail.Coarse, seeThrough));
             return mesh;
         }
     }
 
-    public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false); } }
-    public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= Legs(CatLayout.BackLegPivot, haunches: true); } }
+    public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: false); } }
+    public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: false); } }
+    public static Mesh SeeThroughFrontLegs { get { lock (Bodies) return _seeThroughFrontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: true); } }
+    public static Mesh SeeThroughBackLegs { get { lock (Bodies) return _seeThroughBackLegs ??= Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: true); } }
     public static Mesh Tail { get { lock (Bodies) return _tail ??= WithCoarse(BuildTail(CatDetail.Fine), () => BuildTail(CatDetail.Coarse)); } }
 
-    private static Mesh Legs(Vector3 pivot, bool haunches) =>
-        WithCoarse(BuildLegs(pivot, haunches, CatDetail.Fine), () => BuildLegs(pivot, haunches, CatDetail.Coarse));
+    private static Mesh Legs(Vector3 pivot, bool haunches, bool seeThrough) =>
+        WithCoarse(BuildLegs(pivot, haunches, CatDetail.Fine, seeThrough), () => BuildLegs(pivot, haunches, CatDetail.Coarse, seeThrough));
 
     // The switch is set by the cat's scale on screen, not by each part's own size, so a cat's parts
     // change together.
     private static Mesh WithCoarse(Mesh fine, Func<Mesh> coarse) =>
         fine.WithLowDetail(coarse, CoarseBelowPixelsPerUnit * fine.BoundsRadius);
 
-    private static Mesh BuildBody(CatSkin skin, CatDetail d)
+    private static Mesh BuildBody(CatSkin skin, CatDetail d, bool seeThrough)
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder { DropHidden = !seeThrough };
         var white = Color.White;
         const ModelBuilder.Uv P = ModelBuilder.Uv.Projected, F = ModelBuilder.Uv.Plain;
         b.Add(Meshes.Capsule(0.34f, 1.1f, d.TorsoRings, d.TorsoSegments), new Vector3(0f, 0f, -0.08f), new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 0.95f), white, P);
@@ -60,21 +66,21 @@ public static class CatModel
             b.Add(Meshes.Cone(0.1f, 0.22f, d.InnerEarSegments), new Vector3(side * 0.245f, 0.72f, 0.615f), earRot, new Vector3(1f, 1f, 0.45f), skin.InnerEar, F);
             b.Add(d.Dot, new Vector3(side * 0.08f, 0.25f, 0.96f), Vector3.Zero, new Vector3(0.26f, 0.22f, 0.21f), skin.Muzzle, F);
             b.Add(d.Dot, new Vector3(side * 0.17f, 0.45f, 0.98f), Vector3.Zero, new Vector3(0.17f, 0.21f, 0.1f), skin.Eye, F);
-            b.Add(d.Dot, new Vector3(side * 0.17f, 0.44f, 1.015f), Vector3.Zero, new Vector3(0.1f, 0.14f, 0.05f), Palette.Ink, F);
-            b.Add(d.Dot, new Vector3(side * 0.17f + 0.03f, 0.49f, 1.045f), Vector3.Zero, new Vector3(0.05f), Palette.Milk, F);
-            b.Add(d.Dot, new Vector3(side * 0.3f, 0.3f, 0.945f), Vector3.Zero, new Vector3(0.14f, 0.08f, 0.05f), Palette.Blush, F);
+            b.Add(d.Tiny, new Vector3(side * 0.17f, 0.44f, 1.015f), Vector3.Zero, new Vector3(0.1f, 0.14f, 0.05f), Palette.Ink, F);
+            b.Add(d.Tiny, new Vector3(side * 0.17f + 0.03f, 0.49f, 1.045f), Vector3.Zero, new Vector3(0.05f), Palette.Milk, F);
+            b.Add(d.Tiny, new Vector3(side * 0.3f, 0.3f, 0.945f), Vector3.Zero, new Vector3(0.14f, 0.08f, 0.05f), Palette.Blush, F);
             b.Add(Meshes.Box(new Vector3(0.3f, 0.012f, 0.012f)), new Vector3(side * 0.3f, 0.27f, 0.99f), new Vector3(0f, side * 12f, side * 8f), Vector3.One, Palette.SoftInk, F);
             b.Add(Meshes.Box(new Vector3(0.28f, 0.012f, 0.012f)), new Vector3(side * 0.3f, 0.22f, 0.98f), new Vector3(0f, side * 8f, -side * 6f), Vector3.One, Palette.SoftInk, F);
         }
         b.Add(d.Dot, new Vector3(0f, 0.17f, 0.95f), Vector3.Zero, new Vector3(0.2f, 0.16f, 0.18f), skin.Muzzle, F);
-        b.Add(d.Dot, new Vector3(0f, 0.32f, 1.07f), Vector3.Zero, new Vector3(0.13f, 0.085f, 0.09f), skin.Nose, F);
+        b.Add(d.Tiny, new Vector3(0f, 0.32f, 1.07f), Vector3.Zero, new Vector3(0.13f, 0.085f, 0.09f), skin.Nose, F);
         b.Project((p, _) => CatLayout.SleeveUv(p));
         return b.Build(d.Name($"cat body {skin.Eye}"));
     }
 
-    private static Mesh BuildLegs(Vector3 pivot, bool haunches, CatDetail d)
+    private static Mesh BuildLegs(Vector3 pivot, bool haunches, CatDetail d, bool seeThrough)
     {
-        var b = new ModelBuilder();
+        var b = new ModelBuilder { DropHidden = !seeThrough };
         const ModelBuilder.Uv P = ModelBuilder.Uv.Projected;
         if (haunches)
         {
@@ -87,7 +93,7 @@ public static class CatModel
             int first = b.VertexCount;
             float x = side * 0.18f;
             b.Add(Meshes.Capsule(0.11f, 0.46f, d.LegRings, d.LegSegments), pivot + new Vector3(x, -0.2f, 0f), Color.White, P);
-            b.Add(d.Ball, new Vector3(x, CatLayout.FeetY + 0.075f, pivot.Z + 0.04f), Vector3.Zero, new Vector3(0.25f, 0.155f, 0.3f), Color.White, P);
+            b.Add(d.Paw, new Vector3(x, CatLayout.FeetY + 0.075f, pivot.Z + 0.04f), Vector3.Zero, new Vector3(0.25f, 0.155f, 0.3f), Color.White, P);
             b.Project((p, _) => CatLayout.LegUv(p, pivot, x), first);
         }
         b.Offset(-pivot);

@@ -71,8 +71,12 @@ public sealed class CatRig : Component
     {
         var skin = CatSkins.Get(catIndex);
         var texture = CatSkins.Texture(catIndex);
-        Body.Mesh = CatModel.Body(skin);
         var color = tint ?? Color.White;
+        // A see-through cat shows what lies inside its parts, which solid cats are built without.
+        bool seeThrough = color.A < 0.999f;
+        Body.Mesh = CatModel.Body(skin, seeThrough);
+        _coat[1].Mesh = seeThrough ? CatModel.SeeThroughFrontLegs : CatModel.FrontLegs;
+        _coat[2].Mesh = seeThrough ? CatModel.SeeThroughBackLegs : CatModel.BackLegs;
         foreach (var r in _coat)
         {
             r.Texture = texture;

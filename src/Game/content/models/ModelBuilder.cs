@@ -33,6 +33,7 @@ public sealed class ModelBuilder
     private readonly List<Color> _col = new();
     private readonly List<bool> _projected = new();
     private readonly List<int> _idx = new();
+    private readonly List<(Mesh part, Matrix4x4 toPart, int firstIndex)> _parts = new();
 
     public int VertexCount => _pos.Count;
 
@@ -41,6 +42,13 @@ public sealed class ModelBuilder
     /// twin of a model for when it is seen small.
     /// </summary>
     public bool Coarse { get; init; }
+
+    /// <summary>
+    /// Leaves out the triangles that lie wholly inside another part's closed round solid (a cheek
+    /// sunk into the head, a chest inside the body): never seen on an opaque model, they still cost
+    /// a software renderer their vertices and setup. Not for models drawn see-through.
+    /// </summary>
+    public bool DropHidden { get; init; }
 
     /// <summary>
     /// Builds a model and gives it its coarse twin (the same build with <see cref="Coarse"/> set),
@@ -61,6 +69,7 @@ public sealed class ModelBuilder
     {
         if (Coarse) part = part.LowDetail ?? part;
         int offset = _pos.Count;
+        _parts.Add((part, Matrix4x4.Invert(transform, out var toPart) ? toPart : Matrix4x4.Identity, _idx.Count));
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         var verts = part.Vertices;
         var norms = part.Normals;
@@ -125,12 +134,47 @@ public sealed class ModelBuilder
     public ModelBuilder Offset(Vector3 delta)
     {
         for (int i = 0; i < _pos.Count; i++) _pos[i] += delta;
+        var back = Matrix4x4.CreateTranslation(-delta);
+        for (int p = 0; p < _parts.Count; p++) _parts[p] = _parts[p] with { toPart = back * _parts[p].toPart };
         return this;
     }
 
     public Mesh Build(string name)
     {
         if (_pos.Count == 0) throw new InvalidOperationException($"Model '{name}' has no parts.");
-        return new Mesh(name, _pos.ToArray(), _nrm.ToArray(), _uv.ToArray(), _idx.ToArray(), _col.ToArray());
+        var indices = DropHidden ? VisibleIndices() : _idx.ToArray();
+        return new Mesh(name, _pos.ToArray(), _nrm.ToArray(), _uv.ToArray(), indices, _col.ToArray());
+    }
+
+    private int[] VisibleIndices()
+    {
+        var kept = new List<int>(_idx.Count);
+        for (int p = 0; p < _parts.Count; p++)
+        {
+            int end = p + 1 < _parts.Count ? _parts[p + 1].firstIndex : _idx.Count;
+            for (int i = _parts[p].firstIndex; i < end; i += 3)
+            {
+                if (Hidden(p, _idx[i], _idx[i + 1], _idx[i + 2])) continue;
+                kept.Add(_idx[i]);
+                kept.Add(_idx[i + 1]);
+                kept.Add(_idx[i + 2]);
+            }
+        }
+        return kept.ToArray();
+    }
+
+    // A triangle whose corners all lie inside one convex solid lies inside it whole.
+    private bool Hidden(int ownPart, int a, int b, int c)
+    {
+        for (int q = 0; q < _parts.Count; q++)
+        {
+            if (q == ownPart) continue;
+            var (solid, toPart, _) = _parts[q];
+            if (Meshes.SurelyInside(solid, Vector3.Transform(_pos[a], toPart))
+                && Meshes.SurelyInside(solid, Vector3.Transform(_pos[b], toPart))
+                && Meshes.SurelyInside(solid, Vector3.Transform(_pos[c], toPart)))
+                return true;
+        }
+        return false;
     }
 }

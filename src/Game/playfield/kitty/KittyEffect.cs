@@ -57,6 +57,15 @@ public class KittyEffect : Component
         else if (trail != null) trail.Enabled = false;
     }
 
+    /// <summary>As if built anew for the next game: nothing left in flight, switched off, and the same draws of
+    /// chance taken as building it would take.</summary>
+    public void restart()
+    {
+        ps?.Restart();
+        trail?.Clear();
+        turnOff();
+    }
+
     /// <summary>Stops emitting; particles in flight finish.</summary>
     public void pause()
     {

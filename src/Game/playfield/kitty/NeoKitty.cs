@@ -120,6 +120,7 @@ public partial class NeoKitty : Component
 
     /// <summary>The cat's trail (made for its theme by <see cref="setDesc"/>) and its sounds, when the scene gives them.</summary>
     public KittyEffect? trailEffect;
+    private int trailTheme = -1;
     public KittySound? soundControl;
 
     private readonly BusListeners listeners = new();
@@ -192,6 +193,13 @@ public partial class NeoKitty : Component
 
     private void replaceTrail(int themeId)
     {
+        // A game with the theme of the last keeps its trail: building one per game was a new emitter every time.
+        if (trailEffect != null && trailEffect.IsAlive && trailTheme == themeId)
+        {
+            trailEffect.restart();
+            return;
+        }
+        trailTheme = themeId;
         if (trailEffect != null) trailEffect.SceneObject.Destroy();
         trailEffect = MainLogic.findInstance()?.allocateEffect(themeId);
         if (trailEffect == null) return;
