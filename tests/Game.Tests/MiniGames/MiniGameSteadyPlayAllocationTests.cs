@@ -27,7 +27,7 @@ public class MiniGameSteadyPlayAllocationTests
         int goal = 6;
         Func<bool> reached = () => m.Landings >= goal;
         Assert.True(f.RunUntil(reached, 90f));
-        long least = long.MaxValue;
+        var spent = new List<long>(Tries);
         for (int i = 0; i < Tries; i++)
         {
             goal = m.Landings + 4;
@@ -35,10 +35,10 @@ public class MiniGameSteadyPlayAllocationTests
             bool landed = f.RunUntil(reached, 90f);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.True(landed, $"{m.Landings} landings of {goal}");
-            least = Math.Min(least, bytes);
+            spent.Add(bytes);
         }
         Assert.False(m.dead || m.resultsShown);
-        Assert.Equal(0, least);
+        Assert.True(spent.Min() == 0, $"bytes per four landings: {string.Join(", ", spent)}");
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class MiniGameSteadyPlayAllocationTests
         Func<bool> launched = () => m!.jumping;
         Func<bool> down = () => m!.done;
         Func<bool> home = () => f.Manager != m;
-        long least = long.MaxValue;
+        var spent = new List<long>(Tries);
         for (int round = 0; round < 2 + Tries; round++)
         {
             m = f.Manager;
@@ -64,9 +64,9 @@ public class MiniGameSteadyPlayAllocationTests
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.True(landed);
             Assert.True(m.fishCount > 0 && m.multiplier > 0, $"{m.fishCount} fish, x{m.multiplier}");
-            if (round >= 2) least = Math.Min(least, bytes);
+            if (round >= 2) spent.Add(bytes);
             Assert.True(f.RunUntil(home, 15f));
         }
-        Assert.Equal(0, least);
+        Assert.True(spent.Min() == 0, $"bytes per flight: {string.Join(", ", spent)}");
     }
 }
