@@ -34,12 +34,16 @@ public static class CatModel
         }
         // Built outside the lock, so that the start-up builds the cats' bodies side by side; two threads after
         // the same body build the same mesh, and the first one kept is the one every cat gets.
-        var mesh = WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), () => BuildBody(skin, CatDetail.Coarse, seeThrough));
+        var mesh = BodyWithTwin(skin, seeThrough);
         lock (Bodies)
         {
             return Bodies.TryAdd(key, mesh) ? mesh : Bodies[key];
         }
     }
+
+    // Apart from Body, so that a body already built costs no closure.
+    private static Mesh BodyWithTwin(CatSkin skin, bool seeThrough) =>
+        WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), () => BuildBody(skin, CatDetail.Coarse, seeThrough));
 
     public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: false); } }
     public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: false); } }
