@@ -55,6 +55,7 @@ public sealed partial class WindowedHost
         _input.Frame = FramesRun;
         _input.ToggleFullscreen ??= Raylib.ToggleBorderlessWindowed;
         _input.SaveScreenshot ??= () => _screenshotAsked = true;
+        _input.ToggleOverlay ??= () => _overlay.Visible = !_overlay.Visible;
 
         // A window that never had focus (a bare virtual screen has no window manager to give it) has not lost it.
         bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();

@@ -191,7 +191,6 @@ public sealed partial class WindowedHost
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             if (previousStart != 0) RecordFrameTime(Stopwatch.GetElapsedTime(previousStart, start).TotalMilliseconds);
             previousStart = start;
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
             BeginPendingGuest();
             DesktopFrame();
 

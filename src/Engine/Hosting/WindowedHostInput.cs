@@ -12,9 +12,8 @@ internal sealed class WindowedHostInput : IInputSource
 {
     private static readonly (KeyboardKey raylib, Key key)[] Keys = BuildKeys();
     private Vector2 _last = new(float.NaN);
-    private long _actedFrame = -1;
 
-    /// <summary>The host's frame; the window keys act once in it however often the sources are read.</summary>
+    /// <summary>The host's frame; the keys are read, and the window keys act, once in it however often the sources are read.</summary>
     public long Frame { get; set; }
 
     /// <summary>F11 or Alt+Enter: the window's own keys, never the game's.</summary>
@@ -22,6 +21,9 @@ internal sealed class WindowedHostInput : IInputSource
 
     /// <summary>F12.</summary>
     public Action? SaveScreenshot { get; set; }
+
+    /// <summary>F3, which the game gets as well.</summary>
+    public Action? ToggleOverlay { get; set; }
 
     public void Poll(InputEvents events)
     {
@@ -91,28 +93,29 @@ internal sealed class WindowedHostInput : IInputSource
     private bool _reported;
 
     // raylib's per-key state sees only where a key stands at the end of a frame, so a tap whose press and
-    // release both fall between two frames (quick fingers, a slow frame, a scripted key) vanished: one
-    // Escape paused the game and the next ones never arrived. Its queue of pressed keys keeps every press;
-    // a queued key that is already up again is reported as pressed and released in the same frame.
+    // release both fall between two frames (quick fingers, a slow frame, a scripted key) vanished, and two taps
+    // of a key in one frame were one. Its queue of pressed keys keeps every press in order; with where each key
+    // stands, the latch rebuilds the releases in between and hands the changes out, none twice for a key in one
+    // frame. The keys are read once a host frame, however often the sources are polled in it.
     private void PollKeys(InputEvents events)
     {
-        Array.Clear(_pressedNow);
+        if (_keysFrame == Frame) return;
+        _keysFrame = Frame;
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             int i = IndexOf((KeyboardKey)code);
-            if (i >= 0) _pressedNow[i] = true;
+            if (i >= 0) _keys.NotePress(Keys[i].key);
         }
-        // Alt+Enter switches fullscreen; it must not also press the game's Enter.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool act = _actedFrame != Frame;
-        for (int i = 0; i < Keys.Length; i++)
+        for (int i = 0; i < Keys.Length; i++) _keys.NoteStanding(Keys[i].key, Raylib.IsKeyDown(Keys[i].raylib));
+        _keys.BeginFrame();
+        while (_keys.TryTake(out Key k, out bool down))
         {
-            var (rk, k) = Keys[i];
-            bool pressed = _pressedNow[i] || Raylib.IsKeyPressed(rk);
-            if (pressed && act && WindowKey(k, alt)) continue;
+            // Alt+Enter switches fullscreen; it must not also press the game's Enter.
+            bool alt = _keys.IsDown(Key.LeftAlt) || _keys.IsDown(Key.RightAlt);
+            if (down && WindowKey(k, alt)) continue;
             if (alt && k == Key.Enter) continue;
-            if (pressed) events.KeyPressed(k);
-            if (Raylib.IsKeyReleased(rk) || (pressed && !Raylib.IsKeyDown(rk))) events.KeyReleased(k);
+            if (down) events.KeyPressed(k);
+            else events.KeyReleased(k);
         }
     }
 
@@ -120,18 +123,19 @@ internal sealed class WindowedHostInput : IInputSource
     {
         Action? action = k switch
         {
+            Key.F3 => ToggleOverlay,
             Key.F11 => ToggleFullscreen,
             Key.Enter when alt => ToggleFullscreen,
             Key.F12 => SaveScreenshot,
             _ => null,
         };
         if (action is null) return false;
-        _actedFrame = Frame;
         action();
         return k == Key.Enter;
     }
 
-    private readonly bool[] _pressedNow = new bool[Keys.Length];
+    private readonly KeyLatch _keys = new();
+    private long _keysFrame = -1;
 
     private static int IndexOf(KeyboardKey key)
     {

@@ -1,18 +1,23 @@
+using Jitter2;
 using Jitter2.Collision;
 
 namespace Engine.Physics;
 
 /// <summary>
 /// Decides which overlapping shapes get a contact response: never a trigger, never two bodies joined
-/// without collision. It runs in the broad phase, before the library tests the shapes exactly: a flap
-/// hinged inside its box or a trigger buried in a wall overlaps deeply every step, and the exact test
-/// of a deep overlap is the dearest part of a step. May run on worker threads in a multi-threaded
-/// step, so it only reads.
+/// without collision, never two shapes of one body. The broad phase asks it before a pair enters its
+/// table of candidates and again for every candidate in every step: a flap hinged inside its box or a
+/// trigger buried in a wall overlaps deeply for as long as it exists, and a pair refused at the door is
+/// neither walked, bounds-tested nor handed to the exact test step after step. A pair refused while its
+/// answer was no enters only when one of its shapes is put into the table again, so whoever turns an
+/// answer to yes (a trigger made solid, a joint let go) refreshes the shapes (see
+/// <see cref="PhysicsWorld"/>). May run on worker threads in a multi-threaded step, so it only reads.
 /// </summary>
-internal sealed class CollisionFilter : IBroadPhaseFilter
+internal static class CollisionFilter
 {
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    public static bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        if (!World.DefaultDynamicTreeFilter(proxyA, proxyB)) return false;
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         var ca = a.Collider;
         var cb = b.Collider;

@@ -72,14 +72,25 @@ public sealed partial class PhysicsWorld
         hinge.Dirty = false;
     }
 
-    private static void Suspend(HingeJoint hinge)
+    private void Suspend(HingeJoint hinge)
     {
         if (hinge.Joint is not null && hinge.JointEnabled)
         {
             hinge.Joint.Disable();
             hinge.JointEnabled = false;
         }
-        if (hinge.JointBody is { } body && hinge.JointOther is { } other) body.NoCollide.Remove(other);
+        if (hinge.JointBody is { } body && hinge.JointOther is { } other && body.NoCollide.Remove(other))
+        {
+            // The broad phase refused their pairs while they were joined; it takes them as candidates again.
+            RefreshProxies(body);
+            RefreshProxies(other);
+        }
+    }
+
+    private void RefreshProxies(RigidBody rb)
+    {
+        if (_disposed) return;
+        foreach (var c in rb.Colliders) RefreshProxy(c);
     }
 
     private void Drop(HingeJoint hinge)

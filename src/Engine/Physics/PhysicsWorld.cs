@@ -44,8 +44,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _runtime = runtime;
         _world = new World();
         _world.SolveMode = SolveMode.Deterministic;
-        // Triggers and joined bodies are sorted out before the exact test (see CollisionFilter).
-        _world.BroadPhaseFilter = new CollisionFilter();
+        // Triggers and joined bodies never become candidate pairs (see CollisionFilter).
+        _world.DynamicTree.Filter = CollisionFilter.Filter;
+        _world.BroadPhaseFilter = null;
         _world.NarrowPhaseFilter = null;
         PairTableSize.Shrink(_world.DynamicTree);
         _world.IslandDeactivated += OnIslandDeactivated;

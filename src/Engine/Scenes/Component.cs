@@ -24,6 +24,9 @@ public abstract class Component
     /// <summary>Order of adding, and whether the component waits in the runtime's start list.</summary>
     internal int AddOrder;
     internal bool StartQueued;
+    /// <summary>Bits of the frame callback lists (see <see cref="UpdateList"/>) this component belongs to, is in now,
+    /// and is found switched off in during the current pass.</summary>
+    internal byte UpdateLists, ListedIn, ParkedIn;
     internal SceneObject? SceneObjectOrNull => _owner;
 
     public SceneObject SceneObject => _owner ?? NotAttached();
@@ -45,6 +48,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (value && UpdateLists != 0 && _owner is { ActiveInHierarchy: true }) _owner.Runtime.ReturnToUpdates(this);
             if (_owner is null || !_owner.ActiveInHierarchy || !Awoken) return;
             if (value) CallEnable();
             else CallDisable();
@@ -94,6 +98,7 @@ public abstract class Component
     internal void NotifyActivated()
     {
         if (!IsAlive) return;
+        if (_enabled && UpdateLists != 0) Runtime.ReturnToUpdates(this);
         if (!Awoken) { CallAwake(); }
         if (_enabled) CallEnable();
     }

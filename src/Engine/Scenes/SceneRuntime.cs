@@ -16,9 +16,9 @@ public sealed class SceneRuntime : IDisposable
 
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly UpdateList _updaters = new(1);
+    private readonly UpdateList _fixedUpdaters = new(2);
+    private readonly UpdateList _lateUpdaters = new(4);
     private readonly List<Component> _pendingStart = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
@@ -211,9 +211,9 @@ public sealed class SceneRuntime : IDisposable
         RunStarts();
         for (int i = 0; i < steps; i++) FixedStep();
         RunStarts();
-        RunUpdates(_updaters, static c => c.Update());
+        _updaters.Run(this, static c => c.Update(), _nextComponentSerial);
         Routines.RunFrame();
-        RunUpdates(_lateUpdaters, static c => c.LateUpdate());
+        _lateUpdaters.Run(this, static c => c.LateUpdate(), _nextComponentSerial);
         for (int i = 0; i < _systems.Count; i++) _systems[i].LateFrame();
         Routines.RunEndOfFrame();
         FlushDestroyed();
@@ -231,7 +231,7 @@ public sealed class SceneRuntime : IDisposable
         Clock.InFixedStep = true;
         try
         {
-            RunUpdates(_fixedUpdaters, static c => c.FixedUpdate());
+            _fixedUpdaters.Run(this, static c => c.FixedUpdate(), _nextComponentSerial);
             float dt = Clock.FixedDeltaTime;
             for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(dt);
         }
@@ -277,15 +277,15 @@ public sealed class SceneRuntime : IDisposable
         _pendingStart.Insert(lo, c);
     }
 
-    private void RunUpdates(List<Component> list, Action<Component> call)
+    /// <summary>A frame callback of one component, its errors caught like every other.</summary>
+    internal void Call(Component c, Action<Component> call) => Guard(c, call);
+
+    /// <summary>A component was switched on or its object activated: its frame callbacks take it back.</summary>
+    internal void ReturnToUpdates(Component c)
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            Guard(c, call);
-        }
+        _updaters.Return(c);
+        _fixedUpdaters.Return(c);
+        _lateUpdaters.Return(c);
     }
 
     private void Guard(Component c, Action<Component> call)
@@ -348,9 +348,9 @@ public sealed class SceneRuntime : IDisposable
         if (!_hasDeadComponents) return;
         _hasDeadComponents = false;
         _components.RemoveAll(static c => !c.IsAlive);
-        _updaters.RemoveAll(static c => !c.IsAlive);
-        _fixedUpdaters.RemoveAll(static c => !c.IsAlive);
-        _lateUpdaters.RemoveAll(static c => !c.IsAlive);
+        _updaters.RemoveDead();
+        _fixedUpdaters.RemoveDead();
+        _lateUpdaters.RemoveDead();
         _pendingStart.RemoveAll(static c => !c.IsAlive);
         _objects.RemoveAll(static o => !o.IsAlive);
     }

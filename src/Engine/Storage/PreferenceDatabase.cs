@@ -50,6 +50,26 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>
+    /// Readies SQLite on the calling thread: the first connection string built (its checks compile regular
+    /// expressions) and the first connection made (it finds and binds the native library) take 60 to 120 ms
+    /// between them. A start-up calls this on a worker thread the moment it begins, so that the store opened a
+    /// little later mostly finds it done. Never throws: a problem here shows again when the store is opened.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(":memory:"));
+            connection.Open();
+            Prepare(connection, ":memory:", new PreferenceTable());
+        }
+        catch (Exception)
+        {
+            // Only a head start; the store's own opening reports whatever is wrong.
+        }
+    }
+
+    /// <summary>
     /// Opens or creates the file and loads every row into <paramref name="into"/>.
     /// Throws <see cref="PreferenceStoreDamagedException"/> when the file is not a readable
     /// settings database; any other failure (no access, a folder in the way) is thrown as it is.

@@ -46,6 +46,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// </summary>
     public static SqlitePreferenceStore OpenReadOnly(string filePath) => new(filePath, readOnly: true);
 
+    /// <summary>Readies SQLite on a worker thread, so that a store opened soon after opens sooner.</summary>
+    public static void WarmUpInBackground() => _ = Task.Run(PreferenceDatabase.WarmUp);
+
     public string FilePath { get; }
 
     /// <summary>True when the file is only read: changes are kept in memory for this run only.</summary>

@@ -73,6 +73,9 @@ public static class TitleSceneBuilder
         AttractDemo.build(runtime);
         var logo = runtime.CreateObject("IntroLogo");
         logo.AddComponent<IntroLogo>();
+        var covered = runtime.CreateObject("CoveredFirstFrame").AddComponent<CoveredFirstFrame>();
+        covered.cam = cam;
+        covered.cover = overlays.initMask;
         return control;
     }
 
