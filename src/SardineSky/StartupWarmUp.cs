@@ -19,6 +19,11 @@ public static class StartupWarmUp
     }
 
     /// <summary>The per-user cache of the pictures and sounds, or null when there is no home folder to keep it in.</summary>
-    public static ContentCache? Cache() =>
-        ContentCache.DefaultFolder(ProgramNames.CacheFolder) is string folder ? GeneratedContentCache.For(folder) : null;
+    public static ContentCache? Cache()
+    {
+        if (ContentCache.DefaultFolder(ProgramNames.CacheFolder) is not string folder) return null;
+        // The music is kept while the game already runs; a run that ends meanwhile lets that file be finished.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => ContentCache.FinishWrites(TimeSpan.FromSeconds(2));
+        return GeneratedContentCache.For(folder);
+    }
 }

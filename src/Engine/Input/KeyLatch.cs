@@ -51,16 +51,17 @@ internal sealed class KeyLatch
         if (key != Key.None) _standing[(int)key] = down;
     }
 
-    // The platform queues presses only. A key that stands up after its last press was let go after it; it is
-    // taken to have been let go before the next press of any key, which is how quick taps in a row happen (a
-    // chord let go within a frame then plays as taps in a row, which no one can tell apart at that speed).
+    // The platform queues presses only. A key pressed again, or standing up after its last press, was let go
+    // after the press; it is taken to have been let go before the next press of any key, which is how quick taps
+    // in a row happen (a chord let go within a frame then plays as taps in a row: no one tells them apart at
+    // that speed, while taps taken for a chord would reach a menu in the wrong order).
     private void Settle()
     {
         for (int i = 0; i < _pendingCount; i++)
         {
             Key key = _pending[i];
             Press(key);
-            if (--_pendingOfKey[(int)key] == 0 && !_standing[(int)key]) Release(key);
+            if (--_pendingOfKey[(int)key] > 0 || !_standing[(int)key]) Release(key);
         }
         _pendingCount = 0;
         for (int k = 1; k < KeyCount; k++)

@@ -14,7 +14,24 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _wakeScratch = new();
     private readonly List<Arbiter> _arbiterScratch = new();
     private readonly List<Collider> _reshaped = new();
+    private readonly Stack<JRigidBody> _spareCarriers = new();
     private bool _topologyDirty;
+
+    /// <summary>
+    /// Makes the library bodies for <paramref name="count"/> static colliders now, while the scene is built. A
+    /// static collider gets its body the first time it is in the simulation at a step; one that is switched off in
+    /// the frame it is made (a pooled object set up hidden) would get it in the middle of play, when first shown.
+    /// </summary>
+    public void ReserveStaticCarriers(int count)
+    {
+        if (_disposed) return;
+        for (int i = 0; i < count; i++)
+        {
+            var body = _world.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            _spareCarriers.Push(body);
+        }
+    }
 
     // ---- bodies ------------------------------------------------------------------------------
 
@@ -246,7 +263,7 @@ public sealed partial class PhysicsWorld
 
     private JRigidBody CreateStaticBody(Collider c)
     {
-        var body = _world.CreateRigidBody();
+        var body = _spareCarriers.Count > 0 ? _spareCarriers.Pop() : _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Tag = c;
         return body;

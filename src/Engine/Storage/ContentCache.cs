@@ -20,6 +20,13 @@ public sealed class ContentCache
     private static readonly byte[] Magic = "SSKYGC01"u8.ToArray();
 
     private const string Extension = ".cache";
+
+    /// <summary>How old a temporary file must be before it counts as left behind by a program that died writing it.</summary>
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(10);
+
+    private static int _writing;
+    private static volatile bool _closing;
+    private int _swept;
     private const int ChecksumBytes = 32;
 
     public ContentCache(string folder, string buildKey)
@@ -85,6 +92,7 @@ public sealed class ContentCache
         int count;
         try
         {
+            SweepOnce();
             if (!File.Exists(path)) return false;
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
             problem = ReadStream(stream, KeyOf(bundle, inputsKey), place, out count);
@@ -118,10 +126,13 @@ public sealed class ContentCache
         }
         string path = PathOf(bundle);
         string temporary = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        // Counted before the closing flag is looked at, so that FinishWrites either waits for this write or stops it.
+        Interlocked.Increment(ref _writing);
         try
         {
+            if (_closing) return false;
             Directory.CreateDirectory(Folder);
-            RemoveStaleTemporaries(path);
+            SweepOnce();
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
             {
                 Serialize(stream, KeyOf(bundle, inputsKey), entries);
@@ -136,6 +147,22 @@ public sealed class ContentCache
             TryDelete(temporary);
             return false;
         }
+        finally
+        {
+            Interlocked.Decrement(ref _writing);
+        }
+    }
+
+    /// <summary>
+    /// For the program's exit: no new bundle is begun, and one being written is waited for (at most
+    /// <paramref name="patience"/>), so that a short run does not leave half a file behind.
+    /// </summary>
+    public static void FinishWrites(TimeSpan patience)
+    {
+        _closing = true;
+        Interlocked.MemoryBarrier();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Volatile.Read(ref _writing) > 0 && waited.Elapsed < patience) Thread.Sleep(5);
     }
 
     private string KeyOf(string bundle, string inputsKey) => $"{bundle}|{BuildKey}|{inputsKey}";
@@ -218,10 +245,12 @@ public sealed class ContentCache
     private const string Damaged = "is damaged or cut short";
 
     // A program killed while writing leaves its temporary file behind; one old enough is nobody's any more.
-    private static void RemoveStaleTemporaries(string path)
+    // Looked for once a run, when the cache is first used.
+    private void SweepOnce()
     {
-        foreach (string stale in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*.tmp"))
-            if (File.GetLastWriteTimeUtc(stale) < DateTime.UtcNow - TimeSpan.FromMinutes(10)) TryDelete(stale);
+        if (Interlocked.Exchange(ref _swept, 1) != 0 || !Directory.Exists(Folder)) return;
+        foreach (string stale in Directory.EnumerateFiles(Folder, "*" + Extension + ".*.tmp"))
+            if (File.GetLastWriteTimeUtc(stale) < DateTime.UtcNow - StaleAfter) TryDelete(stale);
     }
 
     private static void TryDelete(string path)

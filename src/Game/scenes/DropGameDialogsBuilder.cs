@@ -14,6 +14,9 @@ public static class DropGameDialogsBuilder
 {
     public const int CONTINUES = 3;
 
+    /// <summary>The pause button's place in the top right corner, the run's.</summary>
+    public static readonly Vector2 PAUSE_POSITION = new(-64f, -64f);
+
     /// <summary>Builds every dialog; returns the leave question, which the back key opens.</summary>
     public static KittyDropConfirmDlg build(SceneRuntime runtime, KittyDropManager m)
     {
@@ -103,16 +106,21 @@ public static class DropGameDialogsBuilder
         };
         var card = panel.card.Transform;
         UiParts.text(runtime, "Prompt", card, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(480f, 70f), 30f, DialogParts.Ink, "This run will end.").OutlineWidth = 0f;
-        DialogParts.button(runtime, "StayButton", card, new Vector2(-115f, -40f), new Vector2(210f, 72f), "Stay", UiLook.Flavour.Mint, dlg.Close, key: Key.Enter);
-        DialogParts.button(runtime, "HomeButton", card, new Vector2(115f, -40f), new Vector2(210f, 72f), "Title", UiLook.Flavour.Blueberry, dlg.ReturnHome);
-        var home = DialogParts.button(runtime, "PauseButton", parent, new Vector2(0f, 0f), new Vector2(64f, 64f), "II", UiLook.Flavour.Blueberry, dlg.Open, 30f);
-        home.Anchor = new Vector2(0f, 1f);
-        home.AnchoredPosition = new Vector2(42f, -150f);
+        // As in the run's own question: the way out on the left, staying on the right in the strawberry icing.
+        DialogParts.button(runtime, "HomeButton", card, new Vector2(-115f, -40f), new Vector2(210f, 72f), "Title", UiLook.Flavour.Blueberry, dlg.ReturnHome);
+        DialogParts.button(runtime, "StayButton", card, new Vector2(115f, -40f), new Vector2(210f, 72f), "Stay", UiLook.Flavour.Strawberry, dlg.Close, key: Key.Enter);
+        // The run's pause button, where the run has it: round, in the top right corner.
+        var pause = UiLook.roundButton<ActionButton>(runtime, "PauseButton", parent, new Vector2(1f, 1f), PAUSE_POSITION, "II", UiLook.Flavour.Blueberry);
+        pause.onClick = dlg.Open;
         panel.root.Visible = false;
         return dlg;
     }
 
     private static readonly string[] RowNames = { "Score", "Jumps", "Boxes", "Best combo" };
+
+    // The table's columns from the middle of a row (560 wide): the numbers stand left of centre so that a new
+    // best's tag fits inside the row's right end instead of hanging over the card's edge.
+    private const float NOW_X = 20f, BEST_X = 150f, TAG_X = -46f;
 
     private static KittyDropResultsScreen results(SceneRuntime runtime, Transform parent, KittyDropManager m)
     {
@@ -121,8 +129,8 @@ public static class DropGameDialogsBuilder
         screen.rect = panel.root;
         screen.reloadScene = () => runtime.LoadScene(DropGameSceneBuilder.BUILD_INDEX);
         var card = panel.card.Transform;
-        UiParts.text(runtime, "NowHeader", card, new Vector2(0.5f, 1f), new Vector2(60f, -30f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "NOW").OutlineWidth = 0f;
-        UiParts.text(runtime, "BestHeader", card, new Vector2(0.5f, 1f), new Vector2(200f, -30f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "BEST").OutlineWidth = 0f;
+        UiParts.text(runtime, "NowHeader", card, new Vector2(0.5f, 1f), new Vector2(NOW_X, -30f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "NOW").OutlineWidth = 0f;
+        UiParts.text(runtime, "BestHeader", card, new Vector2(0.5f, 1f), new Vector2(BEST_X, -30f), new Vector2(140f, 36f), 24f, DialogParts.SoftInk, "BEST").OutlineWidth = 0f;
         var current = new Text[4];
         var best = new Text[4];
         var tags = new RectTransform[4];
@@ -131,9 +139,9 @@ public static class DropGameDialogsBuilder
             float y = -74f - i * 58f;
             var row = UiParts.image(runtime, "Row" + i, card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(560f, 50f), i % 2 == 0 ? new Color(1f, 0.93f, 0.88f) : new Color(0.98f, 0.9f, 0.95f), 14f);
             UiParts.text(runtime, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(190f, 44f), 28f, DialogParts.Ink, RowNames[i]).OutlineWidth = 0f;
-            current[i] = UiParts.text(runtime, "Now", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(140f, 44f), 32f, Color.White, "0");
-            best[i] = UiParts.text(runtime, "Best", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 0f), new Vector2(140f, 44f), 32f, Color.White, "0");
-            var tag = UiParts.image(runtime, "NewBest", row.Transform, new Vector2(1f, 0.5f), new Vector2(6f, 14f), new Vector2(74f, 30f), DialogParts.Strawberry, 12f);
+            current[i] = UiParts.text(runtime, "Now", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(NOW_X, 0f), new Vector2(140f, 44f), 32f, Color.White, "0");
+            best[i] = UiParts.text(runtime, "Best", row.Transform, new Vector2(0.5f, 0.5f), new Vector2(BEST_X, 0f), new Vector2(140f, 44f), 32f, Color.White, "0");
+            var tag = UiParts.image(runtime, "NewBest", row.Transform, new Vector2(1f, 0.5f), new Vector2(TAG_X, 0f), new Vector2(74f, 30f), DialogParts.Strawberry, 12f);
             UiParts.text(runtime, "NewText", tag.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(74f, 30f), 20f, Color.White, "NEW!");
             tags[i] = tag.Rect!;
             tags[i].Visible = false;

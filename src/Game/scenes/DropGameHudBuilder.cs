@@ -8,7 +8,8 @@ namespace Vindle;
 /// <summary>
 /// The drop game's screen displays, in the run's style (white numbers with a dark outline, candy badges): the
 /// score and the landing's points at the top, the combo and multiplier badge top left, sardines and lives top
-/// right, the prize bar along the bottom, the prize announcement and the first-play hint in the middle.
+/// right beside the pause button, the prize bar along the bottom, the prize announcement and the first-play hint
+/// in the middle.
 /// </summary>
 public static class DropGameHudBuilder
 {
@@ -22,6 +23,9 @@ public static class DropGameHudBuilder
     {
         Color.FromHex("#FFB347"), Color.FromHex("#FF7F50"), Color.FromHex("#FF4F81"), Color.FromHex("#B84FFF"),
     };
+
+    /// <summary>Where the sardine counter and the lives stand, from the right edge.</summary>
+    public const float SARDINES_X = -290f;
 
     public static Canvas build(SceneRuntime runtime, KittyDropManager m)
     {
@@ -67,13 +71,14 @@ public static class DropGameHudBuilder
 
     private static void sardines(SceneRuntime runtime, Transform parent, KittyDropManager m)
     {
-        var frame = UiParts.image(runtime, "SardineFrame", parent, new Vector2(1f, 1f), new Vector2(-150f, -52f), new Vector2(200f, 64f), Pill, 32f);
+        // Left of the pause button, as in the run, with room for the frame to slide right as the count grows.
+        var frame = UiParts.image(runtime, "SardineFrame", parent, new Vector2(1f, 1f), new Vector2(SARDINES_X, -52f), new Vector2(200f, 64f), Pill, 32f);
         m.sardineFrame = frame.Rect;
         var icon = UiParts.image(runtime, "SardineIcon", frame.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(72f, 48f), White, 0f);
         icon.Texture = MiniGameIcons.Sardine;
         m.sardineCount = UiParts.text(runtime, "SardineCount", frame.Transform, new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(110f, 56f), 38f, White, "0");
 
-        var lives = UiParts.element(runtime, "ExtraLives", parent, new Vector2(1f, 1f), new Vector2(-150f, -122f), new Vector2(160f, 56f));
+        var lives = UiParts.element(runtime, "ExtraLives", parent, new Vector2(1f, 1f), new Vector2(SARDINES_X, -122f), new Vector2(160f, 56f));
         var heart = UiParts.image(runtime, "Heart", lives.Transform, new Vector2(0.5f, 0.5f), new Vector2(-35f, 0f), new Vector2(52f, 52f), White, 0f);
         heart.Texture = MiniGameIcons.Heart;
         m.extraLifeUI = lives;

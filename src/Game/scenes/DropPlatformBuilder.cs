@@ -14,6 +14,9 @@ public static class DropPlatformBuilder
     public const float PIECE_WIDTH = 1.5f;
     public const float PLATFORM_WIDTH = PIECES * PIECE_WIDTH;
 
+    /// <summary>Static volumes of a piece: the cake itself, its plain and box landings and its fruit.</summary>
+    public const int VOLUMES_PER_PIECE = 4;
+
     /// <summary>Points for a plain piece and for the box: a box is worth five plain landings, before the multiplier.</summary>
     public const int PLAIN_SCORE = 2;
     public const int BOX_SCORE = 10;

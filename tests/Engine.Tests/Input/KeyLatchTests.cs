@@ -98,21 +98,24 @@ public class KeyLatchTests
         Assert.Equal("R -", Frames(rt, Key.Escape, 2));
     }
 
-    [Fact]
-    public void Quick_taps_of_different_keys_keep_their_order()
+    [Theory]
+    // Each key's release waits for the next frame, and what came after it waits with it.
+    [InlineData("+Down -Down +Right -Right +Right -Right +Up -Up", "0:Down 1:Right 3:Right 4:Up")]
+    // A key that comes back after another: the other key's press stays between them.
+    [InlineData("+Down -Down +Left -Left +Up -Up +Left -Left", "0:Down 1:Left 2:Up 3:Left")]
+    public void Quick_taps_of_different_keys_keep_their_order(string happened, string pressed)
     {
         var (rt, keys) = Window();
         using var _ = rt;
-        Happen(keys, "+Down -Down +Right -Right +Right -Right +Up -Up");
-        var pressed = new List<string>();
+        Happen(keys, happened);
+        var seen = new List<string>();
         for (int f = 0; f < 10; f++)
         {
             rt.Tick(0.016f);
-            foreach (Key k in new[] { Key.Down, Key.Right, Key.Up })
-                if (rt.Input.WasKeyPressed(k)) pressed.Add($"{f}:{k}");
+            foreach (Key k in new[] { Key.Down, Key.Left, Key.Right, Key.Up })
+                if (rt.Input.WasKeyPressed(k)) seen.Add($"{f}:{k}");
         }
-        // Each key's release waits for the next frame, and what came after it waits with it.
-        Assert.Equal(new[] { "0:Down", "1:Right", "3:Right", "4:Up" }, pressed);
+        Assert.Equal(pressed, string.Join(" ", seen));
     }
 
     [Fact]
@@ -157,5 +160,30 @@ public class KeyLatchTests
             Assert.False(rt.Input.IsKeyHeld(k));
             Assert.False(keys.Latch.IsDown(k));
         }
+    }
+
+    [Fact]
+    public void Frames_of_taps_and_held_keys_allocate_nothing()
+    {
+        var latch = new KeyLatch();
+        var events = new InputEvents();
+        void Frame(int f)
+        {
+            latch.NotePress(Key.Space);
+            latch.NotePress(f % 2 == 0 ? Key.Left : Key.Right);
+            latch.NotePress(Key.Space);
+            for (Key k = Key.Escape; k <= Key.RightAlt; k++) latch.NoteStanding(k, k == Key.Space);
+            latch.BeginFrame();
+            while (latch.TryTake(out Key key, out bool down))
+            {
+                if (down) events.KeyPressed(key);
+                else events.KeyReleased(key);
+            }
+            events.Clear();
+        }
+        for (int f = 0; f < 100; f++) Frame(f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 1000; f++) Frame(f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

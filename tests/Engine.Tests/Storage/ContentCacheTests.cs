@@ -130,6 +130,20 @@ public sealed class ContentCacheTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AHalfWrittenFileLeftLongAgoIsRemovedAndOneBeingWrittenNowIsLeftAlone()
+    {
+        string old = _folder.File("pictures.cache.999.dead.tmp"), fresh = _folder.File("pictures.cache.998.busy.tmp");
+        File.WriteAllBytes(old, [1, 2, 3]);
+        File.WriteAllBytes(fresh, [4, 5, 6]);
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow - TimeSpan.FromHours(1));
+
+        Assert.Null(Cache().Read(Bundle, Inputs));
+
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(fresh));
+    }
+
     [Theory]
     [InlineData(null, "/home/ann", "/home/ann/.cache/sardine-sky")]
     [InlineData("relative/cache", "/home/ann", "/home/ann/.cache/sardine-sky")]

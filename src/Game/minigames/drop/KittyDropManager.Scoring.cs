@@ -11,6 +11,9 @@ public partial class KittyDropManager
     /// <summary>Seconds the cat takes to turn to its next leap after landing.</summary>
     public const float LAND_TURN_TIME = 0.25f;
 
+    // What the labels show now: a label is written only when its number changes, since each write is a new string.
+    private int shownScore = int.MinValue, shownJumpScore = int.MinValue, shownMultiplier = int.MinValue;
+
     private bool scoreCounting;
     private float scoreCountTime;
     private Tween? faceTween;
@@ -59,7 +62,11 @@ public partial class KittyDropManager
 
     private void showMultiplier()
     {
-        if (multiplierLabel != null) multiplierLabel.Content = string.Format(CultureInfo.InvariantCulture, "x{0}", multiplier);
+        if (multiplierLabel != null && multiplier != shownMultiplier)
+        {
+            shownMultiplier = multiplier;
+            multiplierLabel.Content = string.Format(CultureInfo.InvariantCulture, "x{0}", multiplier);
+        }
         if (multiplierImage?.Rect is { } rect) rect.Visible = multiplier > 1;
         if (ComboBadge != null) ComboBadge.Visible = combo > 0;
     }
@@ -81,7 +88,7 @@ public partial class KittyDropManager
     {
         softScoreReset();
         landed_box = streak = landed_platform = score = 0;
-        if (score_UI != null) score_UI.Content = "0";
+        showScore(0);
         turnScore = 0;
         fruitCount = 0;
         extraLives = 0;
@@ -94,8 +101,17 @@ public partial class KittyDropManager
 
     private void showJumpScore(int points)
     {
-        if (jumpScore_UI != null)
-            jumpScore_UI.Content = points > 0 ? string.Format(CultureInfo.InvariantCulture, "+{0}", points) : "";
+        points = Math.Max(0, points);
+        if (jumpScore_UI == null || points == shownJumpScore) return;
+        shownJumpScore = points;
+        jumpScore_UI.Content = points > 0 ? string.Format(CultureInfo.InvariantCulture, "+{0}", points) : "";
+    }
+
+    private void showScore(int value)
+    {
+        if (score_UI == null || value == shownScore) return;
+        shownScore = value;
+        score_UI.Content = value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The platform's walk is over: the cat stands, and both columns start their next round.</summary>
@@ -132,7 +148,7 @@ public partial class KittyDropManager
         if (!scoreCounting) return;
         scoreCountTime += dt;
         float t = scoreAnimTime <= 0f ? 1f : Math.Clamp(scoreCountTime / scoreAnimTime, 0f, 1f);
-        if (score_UI != null) score_UI.Content = ((int)MathF.Round(score + turnScore * t)).ToString(CultureInfo.InvariantCulture);
+        showScore((int)MathF.Round(score + turnScore * t));
         int left = (int)MathF.Round(turnScore * (1f - t));
         showJumpScore(left);
         if (t >= 1f) finishScoreCount();
@@ -156,10 +172,7 @@ public partial class KittyDropManager
         UpdateScoreDisplay();
     }
 
-    public void UpdateScoreDisplay()
-    {
-        if (score_UI != null) score_UI.Content = score.ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateScoreDisplay() => showScore(score);
 
     /// <summary>Adds points while the cat stands: the running count-in finishes first, then these count in.</summary>
     public void countInNow(int points)

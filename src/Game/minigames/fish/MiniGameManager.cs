@@ -75,6 +75,9 @@ public partial class MiniGameManager : Component
         var cam = Camera.GetMain(Runtime);
         camYOffset = cam?.Transform.Position.Y ?? 0f;
         SetUpLevel();
+        // The flight's tween is made now and started at the launch: making it then would cost the launch its garbage.
+        jumpTween ??= Tween.Value(this, 0f, 1f, maxJumpTime, fly).OnComplete(cameDown);
+        jumpTween.Cancel();
     }
 
     public void SetUpLevel()
