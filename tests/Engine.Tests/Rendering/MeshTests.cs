@@ -147,6 +147,22 @@ public class MeshTests
         Assert.Null(Meshes.Box(1f).LowDetail);
     }
 
+    /// <summary>Points well inside a solid count as inside; points on or near its facets, or in shapes without a solid, never do.</summary>
+    [Theory]
+    [InlineData("sphere", 0f, 0f, 0f, true)]
+    [InlineData("sphere", 0.6f, 0f, 0f, true)]
+    [InlineData("sphere", 0.7f, 0f, 0f, false)]
+    [InlineData("capsule", 0f, 0.75f, 0.3f, true)]
+    [InlineData("capsule", 0f, 0.75f, 0.4f, false)]
+    [InlineData("rounded", 0.9f, 0.3f, 0.5f, true)]
+    [InlineData("rounded", 0.99f, 0.49f, 0.74f, false)]
+    [InlineData("rounded", 1f, 0f, 0f, false)]
+    [InlineData("box", 0.49f, 0.99f, 1.49f, true)]
+    [InlineData("box", 0.5f, 0f, 0f, false)]
+    [InlineData("cone", 0f, 0f, 0f, false)]
+    public void A_point_is_surely_inside_only_well_within_a_closed_round_or_square_solid(string shape, float x, float y, float z, bool inside) =>
+        Assert.Equal(inside, Meshes.SurelyInside(Make(shape), new Vector3(x, y, z)));
+
     private static Mesh Quad3(string name) =>
         new(name, new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY }, new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ }, new Vector2[3], new[] { 0, 1, 2 });
 }

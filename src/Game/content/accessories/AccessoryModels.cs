@@ -61,7 +61,7 @@ public static class AccessoryModels
 
     // Apart from Get, so that a model already built costs no closure.
     private static Mesh BuildWithTwin(string name, Func<ModelBuilder, ModelBuilder> make) =>
-        ModelBuilder.WithCoarseTwin(b => make(b).Build("accessory " + name), CatModel.CoarseBelowPixelsPerUnit);
+        ModelBuilder.WithCoarseTwin(b => make(b).Build("accessory " + name), CatModel.CoarseBelowPixelsPerUnit, dropHidden: true);
 
     private static readonly Mesh Ball = Meshes.Sphere(0.5f, 10, 16);
     private static readonly Mesh Cylinder = Meshes.Cylinder(0.5f, 1f, 24);

@@ -31,7 +31,7 @@ public static class CakeLooks
 
     // Apart from Mesh, so that a look already built costs no closure: every cake of a new course asks for one.
     private static Mesh BuildWithTwin(CakeRecipe recipe) =>
-        ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit);
+        ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit, dropHidden: true);
 
     /// <summary>The texture of a look: crumb for most, a waffle grid for the crunchy one, smooth ice for the slippery one.</summary>
     public static Texture Texture(int look)

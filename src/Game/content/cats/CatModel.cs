@@ -30,11 +30,20 @@ public static class CatModel
         var key = (skin.Eye, skin.Muzzle, skin.InnerEar, skin.Nose, seeThrough);
         lock (Bodies)
         {
-            if (!Bodies.TryGetValue(key, out var mesh))
-                Bodies[key] = mesh = WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), () => BuildBody(skin, CatDetail.Coarse, seeThrough));
-            return mesh;
+            if (Bodies.TryGetValue(key, out var found)) return found;
+        }
+        // Built outside the lock, so that the start-up builds the cats' bodies side by side; two threads after
+        // the same body build the same mesh, and the first one kept is the one every cat gets.
+        var mesh = BodyWithTwin(skin, seeThrough);
+        lock (Bodies)
+        {
+            return Bodies.TryAdd(key, mesh) ? mesh : Bodies[key];
         }
     }
+
+    // Apart from Body, so that a body already built costs no closure.
+    private static Mesh BodyWithTwin(CatSkin skin, bool seeThrough) =>
+        WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), () => BuildBody(skin, CatDetail.Coarse, seeThrough));
 
     public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: false); } }
     public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: false); } }

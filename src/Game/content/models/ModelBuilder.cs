@@ -53,12 +53,13 @@ public sealed class ModelBuilder
     /// <summary>
     /// Builds a model and gives it its coarse twin (the same build with <see cref="Coarse"/> set),
     /// drawn while the model is seen at fewer than <paramref name="belowPixelsPerUnit"/> screen
-    /// pixels per unit of its own space; 0 keeps the twin for models built from this one.
+    /// pixels per unit of its own space; 0 keeps the twin for models built from this one. Both are
+    /// built with <see cref="DropHidden"/> when <paramref name="dropHidden"/> is set.
     /// </summary>
-    public static Mesh WithCoarseTwin(Func<ModelBuilder, Mesh> build, float belowPixelsPerUnit)
+    public static Mesh WithCoarseTwin(Func<ModelBuilder, Mesh> build, float belowPixelsPerUnit, bool dropHidden = false)
     {
-        var fine = build(new ModelBuilder());
-        return fine.WithLowDetail(() => CoarseOr(fine, build(new ModelBuilder { Coarse = true })), belowPixelsPerUnit * fine.BoundsRadius);
+        var fine = build(new ModelBuilder { DropHidden = dropHidden });
+        return fine.WithLowDetail(() => CoarseOr(fine, build(new ModelBuilder { Coarse = true, DropHidden = dropHidden })), belowPixelsPerUnit * fine.BoundsRadius);
     }
 
     // A model of parts with no coarser form gains nothing from a twin; the fine mesh stands in, so
