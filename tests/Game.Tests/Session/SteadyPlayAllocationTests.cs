@@ -64,4 +64,75 @@ public class SteadyPlayAllocationTests
         Assert.True(spent.running == 0 && spent.offer == 0,
             $"{spent.running} bytes over {spent.courses} runs of the cat, {spent.offer} bytes over {spent.offers} declined offers");
     }
+
+    // Every frame of play once the first course of a run is behind: the bot's presses, the cat's run and
+    // landing, the box, the next course assembling, the finished one recycled and the camera moving on.
+    private sealed record Play(long bytes, long frames, long worstFrame, int courses, int runs);
+
+    private static Play playCoursesAfterWarmUp(int seed, int warmRuns, int measuredRuns)
+    {
+        using var session = new GameSession(seed);
+        AutoplayBot.attach(session.Runtime);
+        var host = session.Host;
+        var logic = session.Logic;
+        long bytes = 0, frames = 0, worst = 0;
+        int courses = 0, runs = 0;
+        while (runs < warmRuns + measuredRuns && host.FramesRun < 400_000)
+        {
+            bool playing = logic.State == GameState.Running && logic.continueDlg!.IsIdle && logic.sessionStat.course >= 1;
+            int done = session.CoursesDone;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool stillPlaying = logic.State == GameState.Running && logic.continueDlg!.IsIdle;
+            if (runs >= warmRuns && playing && stillPlaying)
+            {
+                bytes += spent;
+                frames++;
+                worst = Math.Max(worst, spent);
+                courses += session.CoursesDone - done;
+            }
+            if (playing && !stillPlaying) runs++;
+        }
+        return new Play(bytes, frames, worst, courses, runs);
+    }
+
+    // Not quite nothing yet: a parked box's bodies switched back on cost the physics library a couple of hundred
+    // bytes now and then, and so do an analytics event and a changed line of text (and the runtime's first
+    // compilation of a method may box until it is compiled again). What this guards is that no frame builds
+    // anything (a pool refill, a box: kilobytes) and that no frame pays for bookkeeping (a recorded frame, a
+    // log line: tens of bytes every frame).
+    [Fact]
+    public void WholeCoursesOfSteadyPlayAssemblyIncludedAllocateNextToNothing()
+    {
+        var play = playCoursesAfterWarmUp(7, 2, 2);
+
+        Assert.True(play.courses >= 10, $"{play.courses} courses in {play.frames} frames of {play.runs} runs");
+        string spent = $"{play.bytes} bytes over {play.frames} frames and {play.courses} courses, {play.worstFrame} in the worst frame";
+        Assert.True(play.worstFrame <= 1024, spent);
+        Assert.True(play.bytes <= play.frames, spent);
+    }
+
+    [Fact]
+    public void WhatARunHoldsIsMadeWithTheSceneAndGamesAfterTheFirstBuildNothingNew()
+    {
+        using var session = new GameSession(3);
+        AutoplayBot.attach(session.Runtime, Sloppy);
+        var logic = session.Logic;
+        int Boxes()
+        {
+            var boxes = new List<SuperBox>();
+            session.Runtime.FindComponents(boxes, includeInactive: true);
+            return boxes.Count;
+        }
+        var made = (cakes: logic.CakeCache.AllocatedCount, fruit: logic.FruitCache.AllocatedCount, boxes: Boxes());
+        Assert.True(session.Host.RunUntil(() => logic.State == GameState.Running, 6000));
+        var trail = session.Kitty.trailEffect;
+        int games = 0;
+        logic.EventBus.register(EventName.GameOver, (_, _) => games++);
+        Assert.True(session.Host.RunUntil(() => games >= 3 && logic.State == GameState.Running, 200_000));
+
+        Assert.Equal(made, (logic.CakeCache.AllocatedCount, logic.FruitCache.AllocatedCount, Boxes()));
+        Assert.Same(trail, session.Kitty.trailEffect);
+    }
 }

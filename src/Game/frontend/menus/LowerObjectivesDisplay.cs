@@ -95,7 +95,7 @@ public class LowerObjectivesDisplay : Component
         int count = reached ? objective.total : Math.Min(m?.counterOf(objective) ?? 0, objective.total);
         if (count == shownCount) return;
         shownCount = count;
-        if (progressLabel != null) progressLabel.Content = reached ? ChineseWords.say(Runtime, DONE_TEXT) : $"{count} / {objective.total}";
+        if (progressLabel != null) progressLabel.Content = reached ? ChineseWords.say(Runtime, DONE_TEXT) : NumberText.outOf(count, objective.total);
         if (progressFill != null) progressFill.FillAmount = objective.total > 0 ? count / (float)objective.total : 1f;
     }
 

@@ -110,8 +110,8 @@ public class SardineDisplay : Component
     /// <summary>Digits in groups of three from the right, "1,234"; zero and negative values plainly.</summary>
     public static string grouped(int value)
     {
-        if (value <= 0) return value.ToString(CultureInfo.InvariantCulture);
-        return value.ToString("#,0", CultureInfo.InvariantCulture);
+        // Kept per value: the counter changes with every sardine, and a new string each time was garbage.
+        return NumberText.grouped(value);
     }
 
     /// <summary>How far right the frame moves for a value: one step per digit and comma past the first, up to five digits.</summary>

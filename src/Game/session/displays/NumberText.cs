@@ -39,6 +39,32 @@ public static class NumberText
         return plain[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    // A sardine balance: thousands at most in practice.
+    private const int GROUPED_CACHED = 1 << 14;
+    private static readonly string?[] grouped3 = new string?[GROUPED_CACHED];
+
+    /// <summary>Digits in groups of three from the right, "1,234"; below 1,000 the same text as <see cref="of"/>.</summary>
+    public static string grouped(int value)
+    {
+        if (value >= 0 && value < 1000) return of(value);
+        if ((uint)value >= GROUPED_CACHED) return value.ToString(value < 0 ? "0" : "#,0", CultureInfo.InvariantCulture);
+        return grouped3[value] ??= value.ToString("#,0", CultureInfo.InvariantCulture);
+    }
+
+    // Room enough that a run's objectives never make it grow while they count.
+    private static readonly Dictionary<long, string> fractions = new(1024);
+
+    /// <summary>"3 / 10": a count out of a total, made once per pair.</summary>
+    public static string outOf(int count, int total)
+    {
+        long key = ((long)count << 32) | (uint)total;
+        lock (fractions)
+        {
+            if (!fractions.TryGetValue(key, out var text)) fractions[key] = text = string.Create(CultureInfo.InvariantCulture, $"{count} / {total}");
+            return text;
+        }
+    }
+
     /// <summary>The value as a gain, "+123".</summary>
     public static string plusOf(int value)
     {
