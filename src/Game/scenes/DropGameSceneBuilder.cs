@@ -41,6 +41,8 @@ public static class DropGameSceneBuilder
     public static KittyDropManager Build(SceneRuntime runtime, Action<KittyDropManager>? configure = null)
     {
         ArtLibrary.Prepare();
+        // The score and its gains count up through new numbers every landing: their texts are made now.
+        NumberText.prepare();
         PhysicsWorld.Of(runtime).Gravity = GRAVITY;
         RenderWorld.Of(runtime).Settings.LightDirection = new Vector3(-0.3f, -1f, 0.45f);
 

@@ -30,14 +30,8 @@ public static class CatModel
         var key = (skin.Eye, skin.Muzzle, skin.InnerEar, skin.Nose, seeThrough);
         lock (Bodies)
         {
-            if (Bodies.TryGetValue(key, out var found)) return found;
-        }
-        // Built outside the lock, so that the start-up builds the cats' bodies side by side; two threads after
-        // the same body build the same mesh, and the first one kept is the one every cat gets.
-        var mesh = BodyWithTwin(skin, seeThrough);
-        lock (Bodies)
-        {
-            return Bodies.TryAdd(key, mesh) ? mesh : Bodies[key];
+            if (!Bodies.TryGetValue(key, out var mesh)) Bodies[key] = mesh = BodyWithTwin(skin, seeThrough);
+            return mesh;
         }
     }
 

@@ -39,16 +39,19 @@ public static class ArtLibrary
     {
         if (_meshesReady) return;
         using var timing = Engine.Diagnostics.StartupTimeline.Measure("art meshes");
-        // The families share no unguarded state (each keeps its meshes under its own lock), so they are built side
-        // by side; within a family the order stays as it was.
-        Parallel.Invoke(buildCats, buildCakes, buildBoxes, buildFruit);
+        // One family after the other: built side by side they finish sooner on an idle machine, but on a busy one
+        // the extra threads take the CPU from the main thread's own start-up and the first frame comes later.
+        buildCats();
+        buildCakes();
+        buildBoxes();
+        buildFruit();
         _meshesReady = true;
     }
 
     private static void buildCats()
     {
         // The coarse twins too: a run's cat and its far blocks are drawn from them on their first frame.
-        Parallel.For(0, CatSkins.Count, i => _ = CatModel.Body(CatSkins.Get(i), CatSkins.Get(i).Ghost).LowDetail);
+        for (int i = 0; i < CatSkins.Count; i++) _ = CatModel.Body(CatSkins.Get(i), CatSkins.Get(i).Ghost).LowDetail;
         _ = CatModel.FrontLegs.LowDetail;
         _ = CatModel.BackLegs.LowDetail;
         _ = CatModel.SeeThroughFrontLegs.LowDetail;
