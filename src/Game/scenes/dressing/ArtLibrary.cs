@@ -51,7 +51,11 @@ public static class ArtLibrary
     private static void buildCats()
     {
         // The coarse twins too: a run's cat and its far blocks are drawn from them on their first frame.
-        for (int i = 0; i < CatSkins.Count; i++) _ = CatModel.Body(CatSkins.Get(i), CatSkins.Get(i).Ghost).LowDetail;
+        for (int i = 0; i < CatSkins.Count; i++)
+        {
+            _ = CatModel.Body(CatSkins.Get(i)).LowDetail;
+            if (CatSkins.Get(i).Ghost) _ = CatModel.Body(CatSkins.Get(i), seeThrough: true).LowDetail;
+        }
         _ = CatModel.FrontLegs.LowDetail;
         _ = CatModel.BackLegs.LowDetail;
         _ = CatModel.SeeThroughFrontLegs.LowDetail;
