@@ -61,8 +61,8 @@ internal sealed class TextSegment
     public TextSegment(string text, bool wide, float fontSize, ITextMeasurer measure)
     {
         Wide = wide;
-        Utf8 = ToUtf8(text);
-        Utf8Length = Utf8.Length - 1;
+        Utf8 = ToUtf8(text, RetakeRoom);
+        Utf8Length = Encoding.UTF8.GetByteCount(text);
         Width = measure.MeasureWidth(text, fontSize);
     }
 
@@ -88,11 +88,15 @@ internal sealed class TextSegment
         return true;
     }
 
-    public static byte[] ToUtf8(string text)
+    // Room a run's buffer keeps for a longer content of the same kind: a counter reaching 10 or 100, a status
+    // line changing to a slightly longer one.
+    private const int RetakeRoom = 16;
+
+    public static byte[] ToUtf8(string text, int room = 0)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
-        var z = new byte[bytes.Length + 1];
-        bytes.CopyTo(z, 0);
+        int count = Encoding.UTF8.GetByteCount(text);
+        var z = new byte[count + 1 + room];
+        Encoding.UTF8.GetBytes(text, 0, text.Length, z, 0);
         return z;
     }
 }

@@ -23,8 +23,19 @@ public class TextRetakeTests
         Assert.Equal("7", lines[0].Text);
     }
 
+    [Fact]
+    public void A_counter_that_gains_digits_keeps_its_line_too()
+    {
+        var text = new Text { FontSize = 10f, Content = "9" };
+        var lines = text.GetLines(0f, false);
+        text.Content = "1000";
+        Assert.Same(lines, text.GetLines(0f, false));
+        Assert.Equal("1000", Drawn(lines[0].Segments[0]));
+        Assert.Equal(20f, lines[0].Width);
+    }
+
     [Theory]
-    [InlineData("12345", "12345", 1)]
+    [InlineData("12345678901234567890", "12345678901234567890", 1)]
     [InlineData("猫が", "猫が", 1)]
     [InlineData("a\nb", "a", 2)]
     [InlineData("ab猫", "ab", 1)]
