@@ -51,16 +51,23 @@ public static class ArtLibrary
 
     private static void buildCats()
     {
-        for (int i = 0; i < CatSkins.Count; i++) CatModel.Body(CatSkins.Get(i));
-        _ = CatModel.FrontLegs;
-        _ = CatModel.BackLegs;
-        _ = CatModel.Tail;
+        // The coarse twins too: a run's cat and its far blocks are drawn from them on their first frame.
+        for (int i = 0; i < CatSkins.Count; i++)
+        {
+            _ = CatModel.Body(CatSkins.Get(i)).LowDetail;
+            if (CatSkins.Get(i).Ghost) _ = CatModel.Body(CatSkins.Get(i), seeThrough: true).LowDetail;
+        }
+        _ = CatModel.FrontLegs.LowDetail;
+        _ = CatModel.BackLegs.LowDetail;
+        _ = CatModel.SeeThroughFrontLegs.LowDetail;
+        _ = CatModel.SeeThroughBackLegs.LowDetail;
+        _ = CatModel.Tail.LowDetail;
     }
 
     private static void buildCakes()
     {
-        for (int i = 0; i < CakeRecipes.Count; i++) CakeLooks.Mesh(i);
-        _ = CakeMarkings.Grip;
+        for (int i = 0; i < CakeRecipes.Count; i++) _ = CakeLooks.Mesh(i).LowDetail;
+        _ = CakeMarkings.Grip.LowDetail;
         _ = CakeMarkings.Glaze;
         for (int i = 0; i < CakeMarkings.ROUGH_COUNT; i++) CakeMarkings.Rough(i);
     }
