@@ -39,12 +39,13 @@ public static class ArtLibrary
     {
         if (_meshesReady) return;
         using var timing = Engine.Diagnostics.StartupTimeline.Measure("art meshes");
-        // One family after the other: built side by side they finish sooner on an idle machine, but on a busy one
-        // the extra threads take the CPU from the main thread's own start-up and the first frame comes later.
+        // The cats and the cakes, the two long ones, on two threads; more threads finish the meshes no sooner on a
+        // busy machine and take the CPU from the main thread's own start-up. The families share no unguarded state.
+        var cakes = Task.Run(buildCakes);
         buildCats();
-        buildCakes();
         buildBoxes();
         buildFruit();
+        cakes.GetAwaiter().GetResult();
         _meshesReady = true;
     }
 
