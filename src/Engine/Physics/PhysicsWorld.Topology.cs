@@ -11,7 +11,7 @@ namespace Engine.Physics;
 // that are switched off and on cost no allocations.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _wakeScratch = new();
+    private readonly List<ColliderShape> _wakeScratch = new();
     private readonly List<Arbiter> _arbiterScratch = new();
     private readonly List<Collider> _reshaped = new();
     private readonly Stack<JRigidBody> _spareCarriers = new();
@@ -380,10 +380,11 @@ public sealed partial class PhysicsWorld
     {
         var box = shape.WorldBoundingBox;
         _wakeScratch.Clear();
-        _world.DynamicTree.Query(_wakeScratch, in box);
+        var sink = new ShapeSink(_wakeScratch);
+        _world.DynamicTree.Query(ref sink, in box);
         foreach (var proxy in _wakeScratch)
         {
-            if (proxy is not ColliderShape { Collider.Owner: { InSimulation: true } owner } || owner.IsKinematic) continue;
+            if (proxy is not { Collider.Owner: { InSimulation: true } owner } || owner.IsKinematic) continue;
             if (!owner.Body!.IsActive) owner.Body.SetActivationState(true);
         }
         _wakeScratch.Clear();

@@ -33,7 +33,7 @@ internal sealed class TriggerTracker
     }
 
     private readonly Dictionary<long, PairState> _pairs = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ColliderShape> _candidates = new();
     private readonly List<long> _stale = new();
     private long _step;
 
@@ -70,10 +70,11 @@ internal sealed class TriggerTracker
         var shape = trigger.Shape!;
         var box = shape.WorldBoundingBox;
         _candidates.Clear();
-        world.DynamicTree.Query(_candidates, in box);
+        var sink = new ShapeSink(_candidates);
+        world.DynamicTree.Query(ref sink, in box);
         for (int i = 0; i < _candidates.Count; i++)
         {
-            if (_candidates[i] is not ColliderShape other) continue;
+            var other = _candidates[i];
             var c = other.Collider;
             if (!CanMeet(trigger, c)) continue;
             long key = PhysicsEvent.PairKey(trigger, c);

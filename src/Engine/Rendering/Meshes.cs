@@ -51,12 +51,14 @@ public static class Meshes
 
     private static readonly ConcurrentDictionary<Mesh, Key> Keys = new(ReferenceEqualityComparer.Instance);
 
-    private static Mesh Cached(Key key, Func<Key, Mesh> build) => Cache.GetOrAdd(key, k =>
+    // The factory gets the builder as its argument, so a shape already built costs no closure:
+    // some scenes ask for their shapes again whenever they spawn something.
+    private static Mesh Cached(Key key, Func<Key, Mesh> build) => Cache.GetOrAdd(key, static (k, b) =>
     {
-        var mesh = WithCoarse(k, build(k), build);
+        var mesh = WithCoarse(k, b(k), b);
         Keys[mesh] = k;
         return mesh;
-    });
+    }, build);
 
     /// <summary>
     /// Whether <paramref name="p"/> (in the mesh's own space) lies surely inside the closed solid of a

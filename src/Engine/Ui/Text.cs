@@ -66,7 +66,10 @@ public sealed class Text : Graphic
         var m = TextMetrics.Current;
         var key = (_content, FontSize, wrap ? width : 0f, wrap, m.Generation);
         if (_lines is not null && key == _layoutKey) return _lines;
+        // A one-line text whose new content is laid out the same way (a counter's next number) keeps its line.
+        bool sameShape = _lines is { Count: 1 } && !wrap && !_layoutKey.wrap && _layoutKey.size == FontSize && _layoutKey.generation == m.Generation;
         _layoutKey = key;
+        if (sameShape && _lines![0].TryRetake(_content, FontSize, m)) return _lines;
         _lines = TextLayout.Build(_content, FontSize, width, wrap, m);
         return _lines;
     }

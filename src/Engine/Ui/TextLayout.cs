@@ -32,9 +32,25 @@ internal sealed class TextLine
         foreach (var seg in Segments) Width += seg.Width;
     }
 
-    public string Text { get; }
-    public float Width { get; }
+    public string Text { get; private set; }
+    public float Width { get; private set; }
     public TextSegment[] Segments { get; }
+
+    /// <summary>
+    /// Takes <paramref name="text"/> in place when it is laid out as this line is: one run of the same kind of
+    /// characters. A counter's new number then reuses the line and its bytes instead of making new ones.
+    /// </summary>
+    public bool TryRetake(string text, float fontSize, ITextMeasurer measure)
+    {
+        if (Segments.Length != 1 || text.Length == 0 || text.Contains('\n')) return false;
+        var seg = Segments[0];
+        foreach (var rune in text.EnumerateRunes())
+            if (TextLayout.IsWide(rune.Value) != seg.Wide) return false;
+        if (!seg.TryRetake(text, fontSize, measure)) return false;
+        Text = text;
+        Width = seg.Width;
+        return true;
+    }
 
     /// <summary>The whole line as null-terminated UTF-8.</summary>
     public byte[] Utf8 => TextSegment.ToUtf8(Text);
@@ -46,12 +62,31 @@ internal sealed class TextSegment
     {
         Wide = wide;
         Utf8 = ToUtf8(text);
+        Utf8Length = Utf8.Length - 1;
         Width = measure.MeasureWidth(text, fontSize);
     }
 
     public bool Wide { get; }
+
+    /// <summary>The run as UTF-8, ended by a zero byte; the buffer may be longer than the run.</summary>
     public byte[] Utf8 { get; }
-    public float Width { get; }
+
+    /// <summary>Bytes of the run before its zero.</summary>
+    public int Utf8Length { get; private set; }
+
+    public float Width { get; private set; }
+
+    /// <summary>Writes another run of the same kind into this one's buffer, when it fits.</summary>
+    public bool TryRetake(string text, float fontSize, ITextMeasurer measure)
+    {
+        int bytes = Encoding.UTF8.GetByteCount(text);
+        if (bytes + 1 > Utf8.Length) return false;
+        Encoding.UTF8.GetBytes(text, 0, text.Length, Utf8, 0);
+        Utf8[bytes] = 0;
+        Utf8Length = bytes;
+        Width = measure.MeasureWidth(text, fontSize);
+        return true;
+    }
 
     public static byte[] ToUtf8(string text)
     {

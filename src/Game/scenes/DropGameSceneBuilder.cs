@@ -33,7 +33,7 @@ public static class DropGameSceneBuilder
     /// <summary>The evening sky of the run's backdrops: warmer than the run's day.</summary>
     public const int SKY_THEME = 0, SKY_PHASE = 1;
 
-    /// <summary>Platforms a drop game uses: the two it starts on and one more per column, parked and set up again.</summary>
+    /// <summary>Platforms a drop game uses: the two it starts on and one more per column, built with the scene, parked and set up again.</summary>
     public const int PLATFORMS_IN_PLAY = 4;
 
     public static void Register(SceneRuntime runtime) => runtime.RegisterScene(BUILD_INDEX, rt => Build(rt));
@@ -41,6 +41,8 @@ public static class DropGameSceneBuilder
     public static KittyDropManager Build(SceneRuntime runtime, Action<KittyDropManager>? configure = null)
     {
         ArtLibrary.Prepare();
+        // The score and its gains count up through new numbers every landing: their texts are made now.
+        NumberText.prepare();
         PhysicsWorld.Of(runtime).Gravity = GRAVITY;
         RenderWorld.Of(runtime).Settings.LightDirection = new Vector3(-0.3f, -1f, 0.45f);
 
@@ -55,6 +57,8 @@ public static class DropGameSceneBuilder
         manager.rightSpawner = spawner(runtime, manager, false);
         firstPlatform(runtime, manager.leftSpawner, manager, 2, carriesKitty: true);
         firstPlatform(runtime, manager.rightSpawner, manager, 1, carriesKitty: false);
+        manager.leftSpawner.prepareSpare();
+        manager.rightSpawner.prepareSpare();
         // Every static volume of the platforms in play (two first ones and one more per column, each set up again
         // and again) gets its library body now, not the first time a hidden fruit or box shows in play.
         PhysicsWorld.Of(runtime).ReserveStaticCarriers(PLATFORMS_IN_PLAY * DropPlatformBuilder.PIECES * DropPlatformBuilder.VOLUMES_PER_PIECE);

@@ -30,6 +30,8 @@ public static class FishGameSceneBuilder
     public static MiniGameManager Build(SceneRuntime runtime, Action<MiniGameManager>? configure = null)
     {
         ArtLibrary.Prepare();
+        // The fish count and the sardine counter count up through new numbers: their texts are made now.
+        NumberText.prepare();
         RenderWorld.Of(runtime).Settings.LightDirection = new Vector3(-0.35f, -1f, 0.4f);
         var obj = runtime.CreateObject("MiniGameManager");
         obj.SetActive(false);

@@ -7,8 +7,7 @@ namespace Game.Tests.MiniGames;
 /// rounds (platforms coming in and going, the camera, the cat's squash and turn, the count-in of the points), and
 /// a fish flight through the grid into a box, with its pops. Each stretch is measured a
 /// few times and the least counts: the runtime sometimes allocates once on its own (compiling, loading a type),
-/// while an allocation of the game comes back in every stretch. The labels that show a changing number are left
-/// unbound: a changed number is a new string as long as a text takes its content as a string.
+/// while an allocation of the game comes back in every stretch.
 /// </summary>
 public class MiniGameSteadyPlayAllocationTests
 {
@@ -17,10 +16,7 @@ public class MiniGameSteadyPlayAllocationTests
     [Fact]
     public void The_drop_bots_leaps_landings_and_rounds_allocate_nothing()
     {
-        using var f = new DropGameFixture(seed: 3, configure: m =>
-        {
-            m.score_UI = m.jumpScore_UI = m.comboCount = m.sardineCount = m.fruitProgressText = null;
-        });
+        using var f = new DropGameFixture(seed: 3);
         DropGameBot.attach(f.Runtime);
         var m = f.Manager;
         // The condition is made once: a lambda made inside a measured stretch would count itself.
@@ -45,8 +41,7 @@ public class MiniGameSteadyPlayAllocationTests
     public void A_fish_flight_with_its_catches_and_the_landing_in_a_box_allocates_nothing()
     {
         // Without a title the way home leads back into the fish game: one round after another, each in a new scene.
-        using var f = new FishGameFixture(seed: 2, withTitle: false,
-            configure: m => m.fishCountLabel = m.multiplierLable = m.finalFishCount = m.finalMultiLabel = null);
+        using var f = new FishGameFixture(seed: 2, withTitle: false);
         FishGameBot.enable(f.Runtime);
         MiniGameManager? m = null;
         Func<bool> launched = () => m!.jumping;

@@ -41,6 +41,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _cameraPosition;
     private Vector3 _cameraForward;
     private bool _cullingOn = true;
+    private int _opaqueTriangles;
+
+    /// <summary>Frames with fewer opaque triangles than this are not split: there is too little to overlap.</summary>
+    private const int FlushFromTriangles = 20000;
     private bool _cullFront;
 
     /// <summary>Draw calls of the last frame's 3D scene: one per instanced group, transparent mesh or quad batch.</summary>
@@ -246,6 +250,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _groups.Sort(DrawGroup.FrontToBack);
         var groups = CollectionsMarshal.AsSpan(_groups);
+        _opaqueTriangles = 0;
         for (int g = 0; g < groups.Length; g++)
         {
             ref var group = ref groups[g];
@@ -255,6 +260,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 int slot = _shader.AddInstance(d.Model, d.Renderer.Color);
                 if (k == 0) group.FirstInstance = slot;
             }
+            _opaqueTriangles += span[group.Start].Gpu.TriangleCount * group.Count;
         }
     }
 
@@ -262,12 +268,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var span = CollectionsMarshal.AsSpan(_opaque);
         var groups = CollectionsMarshal.AsSpan(_groups);
+        // Once half the frame's triangles are sent, a flush lets the software renderer's threads
+        // shade that half (the nearest, largest things) while the other half is being set up.
+        int flushAt = _opaqueTriangles >= FlushFromTriangles ? _opaqueTriangles / 2 : int.MaxValue;
+        int sent = 0;
         _shader.Begin();
         for (int g = 0; g < groups.Length; g++)
         {
             var group = groups[g];
             ref readonly var d = ref span[group.Start];
             DrawInstances(d, group.FirstInstance, group.Count);
+            int before = sent;
+            sent += d.Gpu.TriangleCount * group.Count;
+            if (before < flushAt && sent >= flushAt) GlFlush.Now();
         }
         _shader.End();
     }

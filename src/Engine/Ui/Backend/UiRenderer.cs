@@ -202,7 +202,7 @@ internal sealed unsafe class UiRenderer : IUiVisitor
                     if (outline > 0f && outlineColor.A > 0) DrawOutline(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, outline, outlineColor);
                     Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, y), size, spacing, main);
                 }
-                Count(outline > 0f && outlineColor.A > 0 ? 9 : 1, 2 * seg.Utf8.Length * (outline > 0f && outlineColor.A > 0 ? 9 : 1));
+                Count(outline > 0f && outlineColor.A > 0 ? 9 : 1, 2 * (seg.Utf8Length + 1) * (outline > 0f && outlineColor.A > 0 ? 9 : 1));
                 x += seg.Width * scale;
             }
             y += lineHeight;

@@ -63,7 +63,7 @@ public partial class KittyDropManager
     {
         int needed = selectedPrize?.requiredFruit ?? 0;
         if (fruitProgressText != null)
-            fruitProgressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", fruitCount, needed);
+            fruitProgressText.Content = NumberText.outOf(fruitCount, needed);
         if (fruitProgressFill != null) fruitProgressFill.FillAmount = needed > 0 ? Math.Clamp((float)fruitCount / needed, 0f, 1f) : 0f;
     }
 
@@ -136,7 +136,7 @@ public partial class KittyDropManager
     public void UpdateSardineCountUI()
     {
         int count = sardineStore()?.Count ?? 0;
-        string text = count.ToString(CultureInfo.InvariantCulture);
+        string text = NumberText.of(count);
         if (sardineCount != null) sardineCount.Content = text;
         if (sardineFrame != null)
         {

@@ -11,7 +11,7 @@ public partial class KittyDropManager
     /// <summary>Seconds the cat takes to turn to its next leap after landing.</summary>
     public const float LAND_TURN_TIME = 0.25f;
 
-    // What the labels show now: a label is written only when its number changes, since each write is a new string.
+    // What the labels show now: a label is written only when its number changes.
     private int shownScore = int.MinValue, shownJumpScore = int.MinValue, shownMultiplier = int.MinValue;
 
     private bool scoreCounting;
@@ -42,7 +42,7 @@ public partial class KittyDropManager
     {
         combo++;
         comboSFX?.Play(combo);
-        if (comboCount != null) comboCount.Content = combo.ToString(CultureInfo.InvariantCulture);
+        if (comboCount != null) comboCount.Content = NumberText.of(combo);
         hitsToNext++;
         streak = Math.Max(streak, combo);
         if (combo >= multiThreshold && multiplier < maxMulti)
@@ -104,14 +104,14 @@ public partial class KittyDropManager
         points = Math.Max(0, points);
         if (jumpScore_UI == null || points == shownJumpScore) return;
         shownJumpScore = points;
-        jumpScore_UI.Content = points > 0 ? string.Format(CultureInfo.InvariantCulture, "+{0}", points) : "";
+        jumpScore_UI.Content = points > 0 ? NumberText.plusOf(points) : "";
     }
 
     private void showScore(int value)
     {
         if (score_UI == null || value == shownScore) return;
         shownScore = value;
-        score_UI.Content = value.ToString(CultureInfo.InvariantCulture);
+        score_UI.Content = NumberText.of(value);
     }
 
     /// <summary>The platform's walk is over: the cat stands, and both columns start their next round.</summary>

@@ -89,6 +89,13 @@ public class PlatformSpawner : Component
         return null;
     }
 
+    /// <summary>Builds the column's next platform now and parks it: built in play, it would cost that frame dozens
+    /// of objects. Building draws nothing from the random source; setting it up when it comes in does.</summary>
+    public void prepareSpare()
+    {
+        if (platformTemplate != null) park(platformTemplate(Runtime, Transform));
+    }
+
     private void park(Platform p)
     {
         p.isFirstPlatform = false;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Scenes;
 using Engine.Ui;
 
@@ -20,10 +19,10 @@ public class FishWallet : Component
         int target = manager.sardineStore()?.Count ?? 0;
         if (shown < 0f || !manager.Paid) shown = target;
         else shown = MathF.Min(target, shown + MathF.Max(1f, manager.Payout / rollTime) * Time.DeltaTime);
-        // Written only when the whole number changes: a new string every frame is garbage for nothing.
+        // Written only when the whole number changes, with the number's kept text.
         int whole = (int)shown;
         if (whole == shownWhole) return;
         shownWhole = whole;
-        label.Content = whole.ToString(CultureInfo.InvariantCulture);
+        label.Content = NumberText.of(whole);
     }
 }

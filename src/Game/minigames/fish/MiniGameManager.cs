@@ -273,24 +273,24 @@ public partial class MiniGameManager : Component
         jumping = false;
         if (kittyTr != null) kittyTr.SceneObject.SetActive(false);
         multiplier = box.multiplier;
-        updateDisplays();
+        updateDisplays(box.MultiplierText);
         landedInBox?.Invoke(box);
         finish();
     }
 
     public Action<MiniGameTrigger>? landedInBox;
 
-    private void updateDisplays()
+    private void updateDisplays(string? multiplierText = null)
     {
-        if (fishCountLabel != null) fishCountLabel.Content = fishCount.ToString(CultureInfo.InvariantCulture);
+        if (fishCountLabel != null) fishCountLabel.Content = NumberText.of(fishCount);
         if (multiplierLable != null)
-            multiplierLable.Content = multiplier > 0 ? string.Format(CultureInfo.InvariantCulture, "x{0}", multiplier) : "";
+            multiplierLable.Content = multiplier <= 0 ? "" : multiplierText ?? string.Format(CultureInfo.InvariantCulture, "x{0}", multiplier);
     }
 
     private void openEnd()
     {
         endAt = -1f;
-        if (finalFishCount != null) finalFishCount.Content = fishCount.ToString(CultureInfo.InvariantCulture);
+        if (finalFishCount != null) finalFishCount.Content = NumberText.of(fishCount);
         if (finalMultiLabel != null)
             finalMultiLabel.Content = multiplier > 0
                 ? string.Format(CultureInfo.InvariantCulture, "x{0} = {1}", multiplier, multiplier * fishCount)

@@ -15,10 +15,15 @@ public class MiniGameTrigger : Component
 
     public bool Shown => baseObject == null || baseObject.ActiveSelf;
 
+    /// <summary>The multiplier as the displays write it, "x3": made when the box is set up, not when the cat lands.</summary>
+    public string MultiplierText { get; private set; } = "";
+
     public void show(bool on) => baseObject?.SetActive(on);
 
     public void setUp(int multi, int label, MiniGameManager mgr)
     {
+        if (multi != multiplier || MultiplierText.Length == 0)
+            MultiplierText = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", multi);
         multiplier = multi;
         manager = mgr;
         if (labelSR != null && label >= 0 && label < multiplierLabels.Length) labelSR.Texture = multiplierLabels[label];

@@ -39,23 +39,53 @@ public static class ArtLibrary
     {
         if (_meshesReady) return;
         using var timing = Engine.Diagnostics.StartupTimeline.Measure("art meshes");
-        for (int i = 0; i < CatSkins.Count; i++) CatModel.Body(CatSkins.Get(i));
-        _ = CatModel.FrontLegs;
-        _ = CatModel.BackLegs;
-        _ = CatModel.Tail;
-        for (int i = 0; i < CakeRecipes.Count; i++) CakeLooks.Mesh(i);
-        _ = CakeMarkings.Grip;
+        // The cats and the cakes, the two long ones, on two threads; more threads finish the meshes no sooner on a
+        // busy machine and take the CPU from the main thread's own start-up. The families share no unguarded state.
+        var cakes = Task.Run(buildCakes);
+        buildCats();
+        buildBoxes();
+        buildFruit();
+        cakes.GetAwaiter().GetResult();
+        _meshesReady = true;
+    }
+
+    private static void buildCats()
+    {
+        // The coarse twins too: a run's cat and its far blocks are drawn from them on their first frame.
+        for (int i = 0; i < CatSkins.Count; i++)
+        {
+            _ = CatModel.Body(CatSkins.Get(i)).LowDetail;
+            if (CatSkins.Get(i).Ghost) _ = CatModel.Body(CatSkins.Get(i), seeThrough: true).LowDetail;
+        }
+        _ = CatModel.FrontLegs.LowDetail;
+        _ = CatModel.BackLegs.LowDetail;
+        _ = CatModel.SeeThroughFrontLegs.LowDetail;
+        _ = CatModel.SeeThroughBackLegs.LowDetail;
+        _ = CatModel.Tail.LowDetail;
+    }
+
+    private static void buildCakes()
+    {
+        for (int i = 0; i < CakeRecipes.Count; i++) _ = CakeLooks.Mesh(i).LowDetail;
+        _ = CakeMarkings.Grip.LowDetail;
         _ = CakeMarkings.Glaze;
         for (int i = 0; i < CakeMarkings.ROUGH_COUNT; i++) CakeMarkings.Rough(i);
+    }
+
+    private static void buildBoxes()
+    {
         var box = new Vector3(SuperBoxBuilder.WIDTH, SuperBoxBuilder.HEIGHT, SuperBoxBuilder.DEPTH);
         BoxModel.Shell(box, SuperBoxBuilder.WALL);
         BoxModel.Basket(box);
         BoxModel.Wing(true);
         BoxModel.Wing(false);
+    }
+
+    private static void buildFruit()
+    {
         for (int i = 0; i < FruitLooks.KINDS; i++) FruitLooks.Get(i);
         _ = FruitLooks.Sardine;
         _ = FruitLooks.Piece;
-        _meshesReady = true;
     }
 
     public static void PrepareTextures()
