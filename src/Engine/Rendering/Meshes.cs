@@ -65,38 +65,40 @@ public static class Meshes
     /// sphere, capsule or (rounded) box made here: nearer the middle than its flattest facet. Anything
     /// made of such points is hidden behind the solid's surface. False for every other mesh.
     /// </summary>
-    public static bool SurelyInside(Mesh mesh, Vector3 p)
+    public static bool SurelyInside(Mesh mesh, Vector3 p) => TryGetSolid(mesh, out var solid) && solid.SurelyContains(p);
+
+    /// <summary>The closed solid of a sphere, capsule or (rounded) box made here, looked up once for many points.</summary>
+    public static bool TryGetSolid(Mesh mesh, out MeshSolid solid)
     {
+        solid = default;
         if (!Keys.TryGetValue(mesh, out var k)) return false;
         switch (k.Kind)
         {
             case "sphere":
-                return p.Length() < k.A * Inscribed(k.I, k.J);
+                solid = new MeshSolid(MeshSolid.Shape.Round, Vector3.Zero, k.A * Inscribed(k.I, k.J));
+                return true;
             case "capsule":
-                float reach = MathF.Max(0f, k.B * 0.5f - k.A);
-                var axis = new Vector3(0f, Math.Clamp(p.Y, -reach, reach), 0f);
-                return Vector3.Distance(p, axis) < k.A * Inscribed(k.I * 2, k.J);
+                solid = new MeshSolid(MeshSolid.Shape.Round, new Vector3(0f, MathF.Max(0f, k.B * 0.5f - k.A), 0f), k.A * Inscribed(k.I * 2, k.J));
+                return true;
             case "box":
-                return InsideBox(p, new Vector3(k.A, k.B, k.C) * 0.5f);
+                solid = new MeshSolid(MeshSolid.Shape.Box, new Vector3(k.A, k.B, k.C) * (0.5f * (1f - 1e-3f)), 0f);
+                return true;
             case "rbox":
                 var half = new Vector3(k.A, k.B, k.C) * 0.5f;
                 float r = Math.Clamp(k.D, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
-                if (r < 1e-4f) return InsideBox(p, half);
-                var core = half - new Vector3(r);
+                if (r < 1e-4f)
+                {
+                    solid = new MeshSolid(MeshSolid.Shape.Box, half * (1f - 1e-3f), 0f);
+                    return true;
+                }
                 // Each rounded edge is `segments` facets over a quarter turn, and a corner's facets span
                 // that both ways.
                 float k1 = MathF.Cos(MathF.PI / (4f * k.I));
-                return Vector3.Distance(p, Vector3.Clamp(p, -core, core)) < r * (k1 * k1 - 1e-3f);
+                solid = new MeshSolid(MeshSolid.Shape.Round, half - new Vector3(r), r * (k1 * k1 - 1e-3f));
+                return true;
             default:
                 return false;
         }
-    }
-
-    private static bool InsideBox(Vector3 p, Vector3 half)
-    {
-        var a = Vector3.Abs(p);
-        var limit = half * (1f - 1e-3f);
-        return a.X < limit.X && a.Y < limit.Y && a.Z < limit.Z;
     }
 
     // The distance from the centre to the flattest facet of a sphere of unit radius with the given

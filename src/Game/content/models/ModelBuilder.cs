@@ -149,13 +149,17 @@ public sealed class ModelBuilder
 
     private int[] VisibleIndices()
     {
+        // The solids are looked up once; most parts (flat boards, cones, lathes) hide nothing.
+        var solids = new List<(int part, MeshSolid solid, Matrix4x4 toPart)>();
+        for (int q = 0; q < _parts.Count; q++)
+            if (Meshes.TryGetSolid(_parts[q].part, out var solid)) solids.Add((q, solid, _parts[q].toPart));
         var kept = new List<int>(_idx.Count);
         for (int p = 0; p < _parts.Count; p++)
         {
             int end = p + 1 < _parts.Count ? _parts[p + 1].firstIndex : _idx.Count;
             for (int i = _parts[p].firstIndex; i < end; i += 3)
             {
-                if (Hidden(p, _idx[i], _idx[i + 1], _idx[i + 2])) continue;
+                if (solids.Count > 0 && Hidden(solids, p, _pos[_idx[i]], _pos[_idx[i + 1]], _pos[_idx[i + 2]])) continue;
                 kept.Add(_idx[i]);
                 kept.Add(_idx[i + 1]);
                 kept.Add(_idx[i + 2]);
@@ -165,15 +169,14 @@ public sealed class ModelBuilder
     }
 
     // A triangle whose corners all lie inside one convex solid lies inside it whole.
-    private bool Hidden(int ownPart, int a, int b, int c)
+    private static bool Hidden(List<(int part, MeshSolid solid, Matrix4x4 toPart)> solids, int ownPart, Vector3 a, Vector3 b, Vector3 c)
     {
-        for (int q = 0; q < _parts.Count; q++)
+        foreach (var (part, solid, toPart) in solids)
         {
-            if (q == ownPart) continue;
-            var (solid, toPart, _) = _parts[q];
-            if (Meshes.SurelyInside(solid, Vector3.Transform(_pos[a], toPart))
-                && Meshes.SurelyInside(solid, Vector3.Transform(_pos[b], toPart))
-                && Meshes.SurelyInside(solid, Vector3.Transform(_pos[c], toPart)))
+            if (part == ownPart) continue;
+            if (solid.SurelyContains(Vector3.Transform(a, toPart))
+                && solid.SurelyContains(Vector3.Transform(b, toPart))
+                && solid.SurelyContains(Vector3.Transform(c, toPart)))
                 return true;
         }
         return false;
