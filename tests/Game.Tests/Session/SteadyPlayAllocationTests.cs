@@ -114,7 +114,7 @@ public class SteadyPlayAllocationTests
     }
 
     [Fact]
-    public void WhatARunHoldsIsMadeWithTheSceneAndGamesAfterTheFirstBuildNothingNew()
+    public void ARunsCakesAndFruitAreMadeWithTheSceneAndGamesAfterTheFirstBuildNothingNew()
     {
         using var session = new GameSession(3);
         AutoplayBot.attach(session.Runtime, Sloppy);
@@ -125,14 +125,19 @@ public class SteadyPlayAllocationTests
             session.Runtime.FindComponents(boxes, includeInactive: true);
             return boxes.Count;
         }
-        var made = (cakes: logic.CakeCache.AllocatedCount, fruit: logic.FruitCache.AllocatedCount, boxes: Boxes());
+        var pools = (cakes: logic.CakeCache.AllocatedCount, fruit: logic.FruitCache.AllocatedCount);
         Assert.True(session.Host.RunUntil(() => logic.State == GameState.Running, 6000));
         var trail = session.Kitty.trailEffect;
         int games = 0;
         logic.EventBus.register(EventName.GameOver, (_, _) => games++);
+        // Boxes are built while the first game's courses need them (their bodies must join the physics world in
+        // the order they always did); by then the recycler has parked enough for every later game.
+        Assert.True(session.Host.RunUntil(() => games >= 1 && logic.State == GameState.Running, 100_000));
+        int boxes = Boxes();
         Assert.True(session.Host.RunUntil(() => games >= 3 && logic.State == GameState.Running, 200_000));
 
-        Assert.Equal(made, (logic.CakeCache.AllocatedCount, logic.FruitCache.AllocatedCount, Boxes()));
+        Assert.Equal(pools, (logic.CakeCache.AllocatedCount, logic.FruitCache.AllocatedCount));
+        Assert.Equal(boxes, Boxes());
         Assert.Same(trail, session.Kitty.trailEffect);
     }
 }

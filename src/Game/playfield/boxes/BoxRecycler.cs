@@ -58,39 +58,13 @@ public sealed class BoxRecycler : ISceneSystem
             blueprints.Remove(box);
         }
         var obj = source!(runtime, position, rotation);
-        adopt(obj);
-        return obj;
-    }
-
-    private SuperBox? adopt(SceneObject obj)
-    {
         var made = obj.GetComponent<SuperBox>();
-        if (made == null) return null;
-        made.recycler = this;
-        blueprints[made] = BoxBlueprint.of(obj);
-        return made;
-    }
-
-    /// <summary>
-    /// Builds boxes with <paramref name="build"/> ahead of their courses and parks them (at <paramref name="at"/>,
-    /// switched off) until <paramref name="count"/> are waiting, so that the courses of a run take parked boxes
-    /// instead of each building one while it assembles.
-    /// </summary>
-    public void prebuild(SceneRuntime runtime, SceneTemplate build, int count, Vector3 at)
-    {
-        templateFor(build);
-        while (parked.Count < count)
+        if (made != null)
         {
-            var obj = build(runtime, at, Quaternion.Identity);
-            if (adopt(obj) is not { } box)
-            {
-                obj.Destroy();
-                return;
-            }
-            obj.SetActive(false);
-            box.parked = true;
-            parked.Push(box);
+            made.recycler = this;
+            blueprints[made] = BoxBlueprint.of(obj);
         }
+        return obj;
     }
 
     private SceneObject reuse(SuperBox box, Vector3 position, Quaternion rotation)

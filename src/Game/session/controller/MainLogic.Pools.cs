@@ -45,17 +45,16 @@ public partial class MainLogic
         prewarmPools();
     }
 
-    // The cakes, fruit and boxes a run can hold at once are made while the scene loads. Made in play, a refill
-    // of cakes or a new box is a frame's worth of work and garbage in one go; none of them draw chance when they
-    // are made, so making them earlier leaves the run as it was. The course pool is left as it is: its five
-    // courses already cover the queue, and handing them out in another order did change the run (a course
-    // object keeps its collider in the physics world between uses).
+    // The cakes and fruit a run can hold at once are made while the scene loads. Made in play, a refill of cakes
+    // is a frame's worth of work and garbage in one go; neither draws chance when it is made nor has a body of
+    // its own, so making them earlier leaves the run as it was. Boxes and courses are not made ahead: their
+    // bodies join the physics world when they are made, and bodies made in another order are solved in another
+    // order, which changed runs measurably (a box is built only until the recycler has parked enough of them).
     private void prewarmPools()
     {
         int queued = config.minCourseCount + 1;
         cakeCache.reserve(cakeDumpster.Capacity + queued * (config.maxCourseLength + 1));
         fruitCache.reserve(2 * queued);
-        if (boxPrefab != null) BoxRecycler.Of(Runtime).prebuild(Runtime, boxPrefab, queued + 1, inactiveSink);
     }
 
     private T allocateIn<T>(SceneTemplate prefab, Transform? parent) where T : class, ICachable
