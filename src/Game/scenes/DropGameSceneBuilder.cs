@@ -36,6 +36,9 @@ public static class DropGameSceneBuilder
     /// <summary>Platforms a drop game uses: the two it starts on and one more per column, built with the scene, parked and set up again.</summary>
     public const int PLATFORMS_IN_PLAY = 4;
 
+    /// <summary>Confetti pops built with the scene.</summary>
+    public const int POPS_AHEAD = 2;
+
     public static void Register(SceneRuntime runtime) => runtime.RegisterScene(BUILD_INDEX, rt => Build(rt));
 
     public static KittyDropManager Build(SceneRuntime runtime, Action<KittyDropManager>? configure = null)
@@ -59,6 +62,8 @@ public static class DropGameSceneBuilder
         firstPlatform(runtime, manager.rightSpawner, manager, 1, carriesKitty: false);
         manager.leftSpawner.prepareSpare();
         manager.rightSpawner.prepareSpare();
+        // The boxes' confetti pops, built ahead: a landing comes every few seconds and a pop lasts over one.
+        PickupPop.prepare(runtime, POPS_AHEAD);
         // Every static volume of the platforms in play (two first ones and one more per column, each set up again
         // and again) gets its library body now, not the first time a hidden fruit or box shows in play.
         PhysicsWorld.Of(runtime).ReserveStaticCarriers(PLATFORMS_IN_PLAY * DropPlatformBuilder.PIECES * DropPlatformBuilder.VOLUMES_PER_PIECE);
