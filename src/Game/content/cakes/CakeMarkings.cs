@@ -12,7 +12,7 @@ public static class CakeMarkings
 {
     public const int ROUGH_COUNT = 3;
 
-    private static readonly Lazy<Mesh> _grip = new(() => ModelBuilder.WithCoarseTwin(BuildGrip, CakeLooks.CoarseBelowPixelsPerUnit));
+    private static readonly Lazy<Mesh> _grip = new(() => ModelBuilder.WithCoarseTwin(BuildGrip, CakeLooks.CoarseBelowPixelsPerUnit, CakeLooks.TinyBelowPixelsPerUnit));
     private static readonly Lazy<Mesh>[] _roughs = { new(BuildCrumbs), new(BuildNuts), new(BuildSticks) };
     private static readonly Lazy<Mesh> _glaze = new(() => Meshes.RoundedBox(new Vector3(CakeLooks.Size * 0.97f, 0.05f, CakeLooks.Size * 0.97f), 0.02f, 1));
 
