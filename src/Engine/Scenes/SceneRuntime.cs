@@ -118,6 +118,78 @@ public sealed class SceneRuntime : IDisposable
         }
     }
 
+    /// <summary>
+    /// True when <see cref="SetAside"/> may be called now: no frame callback list is running.
+    /// </summary>
+    public bool CanSetAside => !_updaters.InPass && !_fixedUpdaters.InPass && !_lateUpdaters.InPass;
+
+    /// <summary>
+    /// An inactive object built ahead of its time leaves the frame and start lists with all its components,
+    /// until <see cref="Rejoin"/> takes it back as if it had been built then.
+    /// </summary>
+    public void SetAside(SceneObject root)
+    {
+        if (root.ActiveInHierarchy) throw new InvalidOperationException($"'{root.Name}' is active.");
+        var parts = new List<Component>();
+        CollectComponents(root.Transform, parts);
+        foreach (var c in parts)
+        {
+            _updaters.Withdraw(c);
+            _fixedUpdaters.Withdraw(c);
+            _lateUpdaters.Withdraw(c);
+            if (c.StartQueued)
+            {
+                _pendingStart.Remove(c);
+                c.StartQueued = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// An object set aside (see <see cref="SetAside"/>) takes the place of one built now: its components are
+    /// numbered after every component so far, in the order they were added, so they update and start after them,
+    /// and it and its components are found after those of the scene, as a new object is.
+    /// </summary>
+    public void Rejoin(SceneObject root)
+    {
+        var parts = new List<Component>();
+        CollectComponents(root.Transform, parts);
+        parts.Sort(static (a, b) => a.AddOrder.CompareTo(b.AddOrder));
+        foreach (var c in parts) c.AddOrder = ++_nextComponentSerial;
+        var objects = new HashSet<SceneObject>();
+        CollectObjects(root.Transform, objects);
+        MoveToEnd(_objects, objects);
+        var set = new HashSet<Component>(parts);
+        MoveToEnd(_components, set);
+    }
+
+    private static void CollectComponents(Transform t, List<Component> into)
+    {
+        into.AddRange(t.SceneObject.ComponentList);
+        for (int i = 0; i < t.ChildCount; i++) CollectComponents(t.GetChild(i), into);
+    }
+
+    private static void CollectObjects(Transform t, HashSet<SceneObject> into)
+    {
+        into.Add(t.SceneObject);
+        for (int i = 0; i < t.ChildCount; i++) CollectObjects(t.GetChild(i), into);
+    }
+
+    // Keeps the relative order of both parts.
+    private static void MoveToEnd<T>(List<T> list, HashSet<T> moving)
+    {
+        var moved = new List<T>(moving.Count);
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (moving.Contains(item)) moved.Add(item);
+            else list[kept++] = item;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        list.AddRange(moved);
+    }
+
     public void Destroy(SceneObject obj)
     {
         if (obj.IsAlive && !_destroyObjects.Contains(obj)) _destroyObjects.Add(obj);
