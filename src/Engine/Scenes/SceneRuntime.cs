@@ -27,6 +27,12 @@ public sealed class SceneRuntime : IDisposable
     private int _pendingScene = -1;
     private int _nextComponentSerial;
     private bool _hasDeadComponents;
+    // Scratch of Rejoin, kept so that taking an object back costs no garbage.
+    private readonly List<Component> _rejoinParts = new();
+    private readonly HashSet<Component> _rejoinSet = new();
+    private readonly HashSet<SceneObject> _rejoinObjects = new();
+    private readonly List<Component> _movedComponents = new();
+    private readonly List<SceneObject> _movedObjects = new();
 
     public SceneRuntime(int seed = 0, IPreferenceStore? preferences = null)
     {
@@ -152,15 +158,21 @@ public sealed class SceneRuntime : IDisposable
     /// </summary>
     public void Rejoin(SceneObject root)
     {
-        var parts = new List<Component>();
+        var parts = _rejoinParts;
+        parts.Clear();
         CollectComponents(root.Transform, parts);
         parts.Sort(static (a, b) => a.AddOrder.CompareTo(b.AddOrder));
         foreach (var c in parts) c.AddOrder = ++_nextComponentSerial;
-        var objects = new HashSet<SceneObject>();
+        var objects = _rejoinObjects;
+        objects.Clear();
         CollectObjects(root.Transform, objects);
-        MoveToEnd(_objects, objects);
-        var set = new HashSet<Component>(parts);
-        MoveToEnd(_components, set);
+        MoveToEnd(_objects, objects, _movedObjects);
+        _rejoinSet.Clear();
+        _rejoinSet.UnionWith(parts);
+        MoveToEnd(_components, _rejoinSet, _movedComponents);
+        parts.Clear();
+        objects.Clear();
+        _rejoinSet.Clear();
     }
 
     private static void CollectComponents(Transform t, List<Component> into)
@@ -176,9 +188,9 @@ public sealed class SceneRuntime : IDisposable
     }
 
     // Keeps the relative order of both parts.
-    private static void MoveToEnd<T>(List<T> list, HashSet<T> moving)
+    private static void MoveToEnd<T>(List<T> list, HashSet<T> moving, List<T> moved)
     {
-        var moved = new List<T>(moving.Count);
+        moved.Clear();
         int kept = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -188,6 +200,7 @@ public sealed class SceneRuntime : IDisposable
         }
         list.RemoveRange(kept, list.Count - kept);
         list.AddRange(moved);
+        moved.Clear();
     }
 
     public void Destroy(SceneObject obj)
