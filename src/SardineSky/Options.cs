@@ -74,7 +74,7 @@ public sealed class Options
                               (default $XDG_DATA_HOME/sardine-sky or ~/.local/share/sardine-sky); --autoplay
                               without it plays on a scratch copy of the settings and keeps nothing
           --verbose           also print the game's informational log lines (they always go to the log file)
-          --no-cache          paint the pictures and synthesize the sounds anew instead of reading the copies kept
+          --no-cache          build the meshes, paint the pictures and make the sounds anew instead of reading the copies kept
                               in $XDG_CACHE_HOME/sardine-sky or ~/.cache/sardine-sky (and keep none)
 
         Replays

@@ -46,6 +46,24 @@ public sealed class Mesh
         ComputeBounds();
     }
 
+    // For arrays the caller made for this mesh alone (read back from the content cache): taken as they are,
+    // without the copies the public constructor makes, but checked the same way.
+    internal Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices, Color[]? colors)
+    {
+        if (vertices.Length == 0 || vertices.Length > MaxVertices || normals.Length != vertices.Length || uvs.Length != vertices.Length
+            || (colors is not null && colors.Length != vertices.Length) || indices.Length % 3 != 0)
+            throw new ArgumentException($"Mesh '{name}' has arrays of mismatched lengths.");
+        foreach (ushort i in indices)
+            if (i >= vertices.Length) throw new ArgumentException($"Mesh '{name}' has an index outside its {vertices.Length} vertices.");
+        Name = name;
+        _vertices = vertices;
+        _normals = normals;
+        _uvs = uvs;
+        _indices = indices;
+        _colors = colors;
+        ComputeBounds();
+    }
+
     public string Name { get; }
     public ReadOnlySpan<Vector3> Vertices => _vertices;
     public ReadOnlySpan<Vector3> Normals => _normals;

@@ -172,6 +172,6 @@ public static class DropGameSceneBuilder
         combo.clips = all(SoundGroup.Combo);
         manager.comboSFX = combo;
         var music = obj.AddComponent<KittyDropGameMusic>();
-        music.track = MiniGameTracks.DropMusic.ContinueWith(t => bank.AudioOf(t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+        music.track = bank.AudioWhenRendered(MiniGameTracks.DropMusic);
     }
 }

@@ -181,6 +181,6 @@ public static class FishGameSceneBuilder
         sfx.box = bank.AudioOf(bank.Single(SoundGroup.FishBox));
         sfx.payout = bank.AudioOf(bank.Single(SoundGroup.FishPayout));
         sfx.pops = bank.Group(SoundGroup.FishPop).Select(bank.AudioOf).ToArray();
-        sfx.music = MiniGameTracks.FishMusic.ContinueWith(t => bank.AudioOf(t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+        sfx.music = bank.AudioWhenRendered(MiniGameTracks.FishMusic);
     }
 }

@@ -90,7 +90,7 @@ public class PlaybackControl : Component
     /// <summary>Plays the track rendered by <paramref name="bank"/> (as soon as it is ready).</summary>
     public void useTrack(SoundBank bank)
     {
-        trackLoading = bank.Music.ContinueWith(t => bank.AudioOf(t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+        trackLoading = bank.AudioWhenRendered(bank.Music);
         takeLoadedTrack();
     }
 

@@ -5,7 +5,8 @@ namespace Game.Tests.MiniGames;
 /// <summary>
 /// The mini games played by their bots cost the collector nothing once warm: the drop game's leaps, landings and
 /// rounds (platforms coming in and going, the camera, the cat's squash and turn, the count-in of the points), and
-/// a fish flight through the grid into a box, with its pops. Each stretch is measured a
+/// a fish flight through the grid into a box, with its pops. The music is rendered before the scene is built, so it
+/// starts in the warm-up and not at a frame that depends on how busy the machine is. Each stretch is measured a
 /// few times and the least counts: the runtime sometimes allocates once on its own (compiling, loading a type),
 /// while an allocation of the game comes back in every stretch.
 /// </summary>
@@ -16,6 +17,7 @@ public class MiniGameSteadyPlayAllocationTests
     [Fact]
     public void The_drop_bots_leaps_landings_and_rounds_allocate_nothing()
     {
+        Content.RenderedTracks.WaitFor(MiniGameTracks.DropMusic);
         using var f = new DropGameFixture(seed: 3);
         DropGameBot.attach(f.Runtime);
         var m = f.Manager;
@@ -41,6 +43,7 @@ public class MiniGameSteadyPlayAllocationTests
     public void A_fish_flight_with_its_catches_and_the_landing_in_a_box_allocates_nothing()
     {
         // Without a title the way home leads back into the fish game: one round after another, each in a new scene.
+        Content.RenderedTracks.WaitFor(MiniGameTracks.FishMusic);
         using var f = new FishGameFixture(seed: 2, withTitle: false);
         FishGameBot.enable(f.Runtime);
         MiniGameManager? m = null;

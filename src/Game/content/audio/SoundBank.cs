@@ -83,6 +83,16 @@ public sealed class SoundBank
     public AudioClip AudioOf(SynthClip clip) =>
         engineClips.GetOrAdd(clip, static c => AudioClip.FromSamples(c.Name, c.Samples, SynthClip.SampleRate));
 
+    /// <summary>
+    /// The engine's clip of a track that <paramref name="rendering"/> makes. A track already rendered comes back
+    /// done, so a scene built after it starts its music on its first frame; a continuation would hand it over
+    /// whenever a pool thread got round to it, and the music would start at a different frame on a busy machine.
+    /// </summary>
+    public Task<AudioClip> AudioWhenRendered(Task<SynthClip> rendering) =>
+        rendering.IsCompletedSuccessfully
+            ? Task.FromResult(AudioOf(rendering.Result))
+            : rendering.ContinueWith(t => AudioOf(t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+
     private SynthClip renderMusic()
     {
         var watch = Stopwatch.StartNew();

@@ -26,8 +26,11 @@ public static class CakeLooks
     public static Mesh Mesh(int look)
     {
         int i = ((look % CakeRecipes.Count) + CakeRecipes.Count) % CakeRecipes.Count;
-        lock (MeshCache) return MeshCache[i] ??= BuildWithTwin(CakeRecipes.All[i]);
+        lock (MeshCache) return MeshCache[i] ??= ArtMeshShelf.Take(MeshKey(i)) ?? BuildWithTwin(CakeRecipes.All[i]);
     }
+
+    /// <summary>What look <paramref name="look"/>'s mesh is kept under on the <see cref="ArtMeshShelf"/>.</summary>
+    public static string MeshKey(int look) => $"cake {look} {CakeRecipes.All[look].Name}";
 
     // Apart from Mesh, so that a look already built costs no closure: every cake of a new course asks for one.
     private static Mesh BuildWithTwin(CakeRecipe recipe) =>

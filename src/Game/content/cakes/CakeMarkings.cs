@@ -12,8 +12,17 @@ public static class CakeMarkings
 {
     public const int ROUGH_COUNT = 3;
 
-    private static readonly Lazy<Mesh> _grip = new(() => ModelBuilder.WithCoarseTwin(BuildGrip, CakeLooks.CoarseBelowPixelsPerUnit));
-    private static readonly Lazy<Mesh>[] _roughs = { new(BuildCrumbs), new(BuildNuts), new(BuildSticks) };
+    /// <summary>What the grip studs and the roughness decorations are kept under on the <see cref="ArtMeshShelf"/>.</summary>
+    public const string GRIP_KEY = "cake grip studs";
+    public static string RoughKey(int i) => $"cake rough {i}";
+
+    private static readonly Lazy<Mesh> _grip = new(() => ArtMeshShelf.Take(GRIP_KEY) ?? ModelBuilder.WithCoarseTwin(BuildGrip, CakeLooks.CoarseBelowPixelsPerUnit));
+    private static readonly Lazy<Mesh>[] _roughs =
+    {
+        new(() => ArtMeshShelf.Take(RoughKey(0)) ?? BuildCrumbs()),
+        new(() => ArtMeshShelf.Take(RoughKey(1)) ?? BuildNuts()),
+        new(() => ArtMeshShelf.Take(RoughKey(2)) ?? BuildSticks()),
+    };
     private static readonly Lazy<Mesh> _glaze = new(() => Meshes.RoundedBox(new Vector3(CakeLooks.Size * 0.97f, 0.05f, CakeLooks.Size * 0.97f), 0.02f, 1));
 
     /// <summary>Chunky chocolate studs in a chequer across the top.</summary>

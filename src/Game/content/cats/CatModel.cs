@@ -30,20 +30,28 @@ public static class CatModel
         var key = (skin.Eye, skin.Muzzle, skin.InnerEar, skin.Nose, seeThrough);
         lock (Bodies)
         {
-            if (!Bodies.TryGetValue(key, out var mesh)) Bodies[key] = mesh = BodyWithTwin(skin, seeThrough);
+            if (!Bodies.TryGetValue(key, out var mesh)) Bodies[key] = mesh = ArtMeshShelf.Take(BodyKey(skin, seeThrough)) ?? BodyWithTwin(skin, seeThrough);
             return mesh;
         }
     }
+
+    /// <summary>What the body of <paramref name="skin"/>'s cats is kept under on the <see cref="ArtMeshShelf"/>.</summary>
+    public static string BodyKey(CatSkin skin, bool seeThrough = false) =>
+        $"cat body {ArtMeshShelf.KeyOf(skin.Eye)} {ArtMeshShelf.KeyOf(skin.Muzzle)} {ArtMeshShelf.KeyOf(skin.InnerEar)} {ArtMeshShelf.KeyOf(skin.Nose)}{(seeThrough ? " see-through" : "")}";
+
+    /// <summary>What the legs and the tail are kept under on the <see cref="ArtMeshShelf"/>.</summary>
+    public const string FRONT_LEGS_KEY = "cat front legs", BACK_LEGS_KEY = "cat back legs",
+        SEE_THROUGH_FRONT_LEGS_KEY = "cat see-through front legs", SEE_THROUGH_BACK_LEGS_KEY = "cat see-through back legs", TAIL_KEY = "cat tail";
 
     // Apart from Body, so that a body already built costs no closure.
     private static Mesh BodyWithTwin(CatSkin skin, bool seeThrough) =>
         WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), () => BuildBody(skin, CatDetail.Coarse, seeThrough));
 
-    public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: false); } }
-    public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: false); } }
-    public static Mesh SeeThroughFrontLegs { get { lock (Bodies) return _seeThroughFrontLegs ??= Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: true); } }
-    public static Mesh SeeThroughBackLegs { get { lock (Bodies) return _seeThroughBackLegs ??= Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: true); } }
-    public static Mesh Tail { get { lock (Bodies) return _tail ??= WithCoarse(BuildTail(CatDetail.Fine), () => BuildTail(CatDetail.Coarse)); } }
+    public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= ArtMeshShelf.Take(FRONT_LEGS_KEY) ?? Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: false); } }
+    public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= ArtMeshShelf.Take(BACK_LEGS_KEY) ?? Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: false); } }
+    public static Mesh SeeThroughFrontLegs { get { lock (Bodies) return _seeThroughFrontLegs ??= ArtMeshShelf.Take(SEE_THROUGH_FRONT_LEGS_KEY) ?? Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: true); } }
+    public static Mesh SeeThroughBackLegs { get { lock (Bodies) return _seeThroughBackLegs ??= ArtMeshShelf.Take(SEE_THROUGH_BACK_LEGS_KEY) ?? Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: true); } }
+    public static Mesh Tail { get { lock (Bodies) return _tail ??= ArtMeshShelf.Take(TAIL_KEY) ?? WithCoarse(BuildTail(CatDetail.Fine), () => BuildTail(CatDetail.Coarse)); } }
 
     private static Mesh Legs(Vector3 pivot, bool haunches, bool seeThrough) =>
         WithCoarse(BuildLegs(pivot, haunches, CatDetail.Fine, seeThrough), () => BuildLegs(pivot, haunches, CatDetail.Coarse, seeThrough));

@@ -39,14 +39,29 @@ public static class ArtLibrary
     {
         if (_meshesReady) return;
         using var timing = Engine.Diagnostics.StartupTimeline.Measure("art meshes");
-        // The cats and the cakes, the two long ones, on two threads; more threads finish the meshes no sooner on a
-        // busy machine and take the CPU from the main thread's own start-up. The families share no unguarded state.
-        var cakes = Task.Run(buildCakes);
-        buildCats();
-        buildBoxes();
-        buildFruit();
-        cakes.GetAwaiter().GetResult();
+        var cache = GeneratedContentCache.Disk;
+        bool fromCache = cache is not null && ArtMeshCache.Stock(cache);
+        if (fromCache)
+        {
+            // Read back, the long ones cost next to nothing: one thread does it all.
+            buildCats();
+            buildCakes();
+            buildBoxes();
+            buildFruit();
+        }
+        else
+        {
+            // The cats and the cakes, the two long ones, on two threads; more threads finish the meshes no sooner on a
+            // busy machine and take the CPU from the main thread's own start-up. The families share no unguarded state.
+            var cakes = Task.Run(buildCakes);
+            buildCats();
+            buildBoxes();
+            buildFruit();
+            cakes.GetAwaiter().GetResult();
+        }
         _meshesReady = true;
+        // Kept for the next start off the way of the pictures, which this thread paints next.
+        if (cache is not null && !fromCache) Task.Run(() => ArtMeshCache.Write(cache));
     }
 
     private static void buildCats()
