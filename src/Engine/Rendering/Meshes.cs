@@ -126,6 +126,26 @@ public static class Meshes
     };
 
     /// <summary>
+    /// The coarsest tessellation of a rounded primitive made here, about half the segments of its
+    /// fine form: for models seen so small that a part is a few pixels across. Any other mesh
+    /// answers with its coarse form, or itself.
+    /// </summary>
+    public static Mesh Tiny(Mesh mesh)
+    {
+        var coarse = mesh.LowDetail ?? mesh;
+        if (!Keys.TryGetValue(mesh, out var k)) return coarse;
+        var tiny = k.Kind switch
+        {
+            "sphere" => Sphere(k.A, Math.Min(k.I, Math.Max(3, k.I / 2)), Math.Min(k.J, Math.Max(6, k.J / 2))),
+            "capsule" => Capsule(k.A, k.B, 2, Math.Min(k.J, Math.Max(5, k.J / 2))),
+            "cylinder" => Cylinder(k.A, k.B, Math.Min(k.I, Math.Max(5, k.I / 2))),
+            "cone" => Cone(k.A, k.B, Math.Min(k.I, Math.Max(5, k.I / 2))),
+            _ => coarse,
+        };
+        return tiny.TriangleCount < coarse.TriangleCount ? tiny : coarse;
+    }
+
+    /// <summary>
     /// The segment or ring count of a coarse tessellation: about three fifths of
     /// <paramref name="count"/>, never below <paramref name="floor"/> unless it already was.
     /// </summary>

@@ -191,7 +191,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (depth <= radius) return mesh;
             pixels /= depth;
         }
-        return pixels < below ? mesh.LowDetail ?? mesh : mesh;
+        // A coarse form may have a coarser one still, for when it is seen smaller again.
+        while (pixels < below && mesh.LowDetail is { } lower && lower != mesh)
+        {
+            mesh = lower;
+            below = mesh.LowDetailBelowPixels;
+        }
+        return mesh;
     }
 
     private int ChooseShadowCasters()

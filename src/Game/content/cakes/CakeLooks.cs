@@ -20,6 +20,12 @@ public static class CakeLooks
     /// </summary>
     public const float CoarseBelowPixelsPerUnit = 30f;
 
+    /// <summary>
+    /// Below this the coarse twin gives way to a tiny one (toppings, drips and fruit with about half
+    /// their facets): the gallery's cakes, where a blueberry is four pixels wide.
+    /// </summary>
+    public const float TinyBelowPixelsPerUnit = 24f;
+
     private static readonly Mesh?[] MeshCache = new Mesh?[CakeRecipes.Count];
     private static Texture? _crumb, _waffle, _ice;
 
@@ -34,7 +40,7 @@ public static class CakeLooks
 
     // Apart from Mesh, so that a look already built costs no closure: every cake of a new course asks for one.
     private static Mesh BuildWithTwin(CakeRecipe recipe) =>
-        ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit, dropHidden: true);
+        ModelBuilder.WithCoarseTwin(b => Build(b, recipe), CoarseBelowPixelsPerUnit, TinyBelowPixelsPerUnit, dropHidden: true);
 
     /// <summary>The texture of a look: crumb for most, a waffle grid for the crunchy one, smooth ice for the slippery one.</summary>
     public static Texture Texture(int look)

@@ -16,7 +16,7 @@ public static class CakeMarkings
     public const string GRIP_KEY = "cake grip studs";
     public static string RoughKey(int i) => $"cake rough {i}";
 
-    private static readonly Lazy<Mesh> _grip = new(() => ArtMeshShelf.Take(GRIP_KEY) ?? ModelBuilder.WithCoarseTwin(BuildGrip, CakeLooks.CoarseBelowPixelsPerUnit));
+    private static readonly Lazy<Mesh> _grip = new(() => ArtMeshShelf.Take(GRIP_KEY) ?? ModelBuilder.WithCoarseTwin(BuildGrip, CakeLooks.CoarseBelowPixelsPerUnit, CakeLooks.TinyBelowPixelsPerUnit));
     private static readonly Lazy<Mesh>[] _roughs =
     {
         new(() => ArtMeshShelf.Take(RoughKey(0)) ?? BuildCrumbs()),

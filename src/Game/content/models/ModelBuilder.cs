@@ -44,6 +44,12 @@ public sealed class ModelBuilder
     public bool Coarse { get; init; }
 
     /// <summary>
+    /// Builds from the coarsest forms of the parts (<see cref="Meshes.Tiny"/>): the third level of a
+    /// model for when its parts are only a few pixels across.
+    /// </summary>
+    public bool Tiny { get; init; }
+
+    /// <summary>
     /// Leaves out the triangles that lie wholly inside another part's closed round solid (a cheek
     /// sunk into the head, a chest inside the body): never seen on an opaque model, they still cost
     /// a software renderer their vertices and setup. Not for models drawn see-through.
@@ -56,10 +62,24 @@ public sealed class ModelBuilder
     /// pixels per unit of its own space; 0 keeps the twin for models built from this one. Both are
     /// built with <see cref="DropHidden"/> when <paramref name="dropHidden"/> is set.
     /// </summary>
-    public static Mesh WithCoarseTwin(Func<ModelBuilder, Mesh> build, float belowPixelsPerUnit, bool dropHidden = false)
+    public static Mesh WithCoarseTwin(Func<ModelBuilder, Mesh> build, float belowPixelsPerUnit, bool dropHidden = false) =>
+        WithCoarseTwin(build, belowPixelsPerUnit, 0f, dropHidden);
+
+    /// <summary>
+    /// The same, and the coarse twin gets a tiny one in turn (built with <see cref="Tiny"/>), drawn
+    /// below <paramref name="tinyBelowPixelsPerUnit"/> pixels per unit; 0 gives none.
+    /// </summary>
+    public static Mesh WithCoarseTwin(Func<ModelBuilder, Mesh> build, float belowPixelsPerUnit, float tinyBelowPixelsPerUnit, bool dropHidden = false)
     {
         var fine = build(new ModelBuilder { DropHidden = dropHidden });
-        return fine.WithLowDetail(() => CoarseOr(fine, build(new ModelBuilder { Coarse = true, DropHidden = dropHidden })), belowPixelsPerUnit * fine.BoundsRadius);
+        float radius = fine.BoundsRadius;
+        return fine.WithLowDetail(() =>
+        {
+            var coarse = CoarseOr(fine, build(new ModelBuilder { Coarse = true, DropHidden = dropHidden }));
+            if (tinyBelowPixelsPerUnit <= 0f || coarse == fine) return coarse;
+            var tiny = build(new ModelBuilder { Tiny = true, DropHidden = dropHidden });
+            return CoarseOr(coarse, tiny) == coarse ? coarse : coarse.WithLowDetail(() => tiny, tinyBelowPixelsPerUnit * radius);
+        }, belowPixelsPerUnit * radius);
     }
 
     // A model of parts with no coarser form gains nothing from a twin; the fine mesh stands in, so
@@ -68,7 +88,8 @@ public sealed class ModelBuilder
 
     public ModelBuilder Add(Mesh part, Matrix4x4 transform, Color color, Uv uv = Uv.Keep)
     {
-        if (Coarse) part = part.LowDetail ?? part;
+        if (Tiny) part = Meshes.Tiny(part);
+        else if (Coarse) part = part.LowDetail ?? part;
         int offset = _pos.Count;
         _parts.Add((part, Matrix4x4.Invert(transform, out var toPart) ? toPart : Matrix4x4.Identity, _idx.Count));
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;

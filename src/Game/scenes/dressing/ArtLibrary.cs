@@ -81,8 +81,8 @@ public static class ArtLibrary
 
     private static void buildCakes()
     {
-        for (int i = 0; i < CakeRecipes.Count; i++) _ = CakeLooks.Mesh(i).LowDetail;
-        _ = CakeMarkings.Grip.LowDetail;
+        for (int i = 0; i < CakeRecipes.Count; i++) _ = CakeLooks.Mesh(i).LowDetail?.LowDetail;
+        _ = CakeMarkings.Grip.LowDetail?.LowDetail;
         _ = CakeMarkings.Glaze;
         for (int i = 0; i < CakeMarkings.ROUGH_COUNT; i++) CakeMarkings.Rough(i);
     }
