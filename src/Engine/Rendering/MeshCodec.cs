@@ -105,7 +105,7 @@ public static class MeshCodec
     {
         long length = (long)count * System.Runtime.CompilerServices.Unsafe.SizeOf<T>();
         if (!Has(bytes, at, length)) return null;
-        var array = new T[count];
+        var array = GC.AllocateUninitializedArray<T>(count);
         bytes.Slice(at, (int)length).CopyTo(MemoryMarshal.AsBytes(array.AsSpan()));
         at += (int)length;
         return array;

@@ -76,7 +76,7 @@ public sealed class ContentCache
     public IReadOnlyDictionary<string, byte[]>? Read(string bundle, string inputsKey)
     {
         var entries = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        return ReadInto(bundle, inputsKey, (name, length) => entries[name] = new byte[length]) ? entries : null;
+        return ReadInto(bundle, inputsKey, (name, length) => entries[name] = GC.AllocateUninitializedArray<byte>(length)) ? entries : null;
     }
 
     /// <summary>
