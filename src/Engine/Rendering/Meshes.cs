@@ -136,13 +136,21 @@ public static class Meshes
         if (!Keys.TryGetValue(mesh, out var k)) return coarse;
         var tiny = k.Kind switch
         {
-            "sphere" => Sphere(k.A, Math.Min(k.I, Math.Max(3, k.I / 2)), Math.Min(k.J, Math.Max(6, k.J / 2))),
+            "sphere" => Sphere(k.A, Math.Min(k.I, HalfKeepingEquator(k.I)), Math.Min(k.J, Math.Max(6, k.J / 2))),
             "capsule" => Capsule(k.A, k.B, 2, Math.Min(k.J, Math.Max(5, k.J / 2))),
             "cylinder" => Cylinder(k.A, k.B, Math.Min(k.I, Math.Max(5, k.I / 2))),
             "cone" => Cone(k.A, k.B, Math.Min(k.I, Math.Max(5, k.I / 2))),
             _ => coarse,
         };
         return tiny.TriangleCount < coarse.TriangleCount ? tiny : coarse;
+    }
+
+    // Half the rings, at least three; an even count stays even, so the sphere keeps its ring round
+    // the equator and its full width.
+    private static int HalfKeepingEquator(int rings)
+    {
+        int half = Math.Max(3, rings / 2);
+        return rings % 2 == 0 && half % 2 == 1 ? half + 1 : half;
     }
 
     /// <summary>

@@ -133,6 +133,24 @@ public class MeshTests
         Assert.Same(coarse, fine.LowDetail);
     }
 
+    [Theory]
+    [InlineData("sphere", true)]
+    [InlineData("capsule", true)]
+    [InlineData("cylinder", true)]
+    [InlineData("cone", true)]
+    [InlineData("rounded", false)]
+    public void The_tiny_form_of_a_primitive_is_coarser_than_its_coarse_twin_and_the_same_size(string shape, bool fewer)
+    {
+        var fine = Make(shape);
+        var coarse = fine.LowDetail!;
+        var tiny = Meshes.Tiny(fine);
+        if (fewer) Assert.InRange(tiny.TriangleCount, 1, coarse.TriangleCount - 1);
+        else Assert.Same(coarse, tiny);
+        Assert.True(Vector3.Distance(fine.BoundsMax, tiny.BoundsMax) < 0.05f * fine.BoundsRadius, $"{fine.BoundsMax} against {tiny.BoundsMax}");
+        Assert.True(Vector3.Distance(fine.BoundsMin, tiny.BoundsMin) < 0.05f * fine.BoundsRadius, $"{fine.BoundsMin} against {tiny.BoundsMin}");
+        Assert.Same(Meshes.Box(1f), Meshes.Tiny(Meshes.Box(1f)));
+    }
+
     [Fact]
     public void A_low_detail_form_is_built_on_first_use_and_given_only_once()
     {

@@ -58,14 +58,19 @@ public class ArtMeshTests
     public void A_coarse_twin_keeps_the_shape_with_fewer_triangles(string name)
     {
         var fine = AllMeshes()[name];
-        if (fine.LowDetailBelowPixels <= 0f) return;
-        var coarse = fine.LowDetail!;
-        if (ReferenceEquals(coarse, fine)) return;
-        Assert.InRange(coarse.TriangleCount, 1, fine.TriangleCount * 9 / 10);
-        foreach (var n in coarse.Normals) Assert.InRange(n.Length(), 0.99f, 1.01f);
-        float slack = 0.06f * fine.BoundsRadius;
-        Assert.True(Vector3.Distance(fine.BoundsMin, coarse.BoundsMin) < slack && Vector3.Distance(fine.BoundsMax, coarse.BoundsMax) < slack,
-            $"{name}: fine bounds {fine.BoundsMin}..{fine.BoundsMax}, coarse {coarse.BoundsMin}..{coarse.BoundsMax}");
+        // Each level against the one above it: a coarse twin may have a smaller one for when it is seen smaller still.
+        for (var finer = fine; finer.LowDetailBelowPixels > 0f;)
+        {
+            var coarse = finer.LowDetail!;
+            if (ReferenceEquals(coarse, finer)) return;
+            Assert.InRange(coarse.TriangleCount, 1, finer.TriangleCount * 9 / 10);
+            Assert.True(coarse.LowDetailBelowPixels < finer.LowDetailBelowPixels, $"{name}: a coarser level must switch at a smaller size");
+            foreach (var n in coarse.Normals) Assert.InRange(n.Length(), 0.99f, 1.01f);
+            float slack = 0.06f * fine.BoundsRadius;
+            Assert.True(Vector3.Distance(fine.BoundsMin, coarse.BoundsMin) < slack && Vector3.Distance(fine.BoundsMax, coarse.BoundsMax) < slack,
+                $"{name}: fine bounds {fine.BoundsMin}..{fine.BoundsMax}, {coarse.Name} {coarse.BoundsMin}..{coarse.BoundsMax}");
+            finer = coarse;
+        }
     }
 
     [Fact]
@@ -73,7 +78,10 @@ public class ArtMeshTests
     {
         var body = CatModel.Body(CatSkins.Get(0));
         foreach (var part in new[] { body, CatModel.FrontLegs, CatModel.BackLegs, CatModel.Tail })
+        {
             Assert.Equal(CatModel.CoarseBelowPixelsPerUnit, part.LowDetailBelowPixels / part.BoundsRadius, 3);
+            Assert.Equal(CatModel.SmallBelowPixelsPerUnit, part.LowDetail!.LowDetailBelowPixels / part.BoundsRadius, 3);
+        }
         Assert.True(CakeLooks.Mesh(0).LowDetailBelowPixels > 0f);
     }
 
