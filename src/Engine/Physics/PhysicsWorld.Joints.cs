@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(HingeJoint hinge)
     {
+        if (Holds(HeldKind.RegisterHinge, hinge)) return;
         if (_disposed) return;
         if (!_hinges.Contains(hinge)) _hinges.Add(hinge);
         _jointsDirty = true;
@@ -19,6 +20,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(HingeJoint hinge)
     {
+        if (Holds(HeldKind.UnregisterHinge, hinge)) return;
         Suspend(hinge);
         _hinges.Remove(hinge);
     }
@@ -29,7 +31,10 @@ public sealed partial class PhysicsWorld
         Drop(hinge);
     }
 
-    internal void OnJointChanged() => _jointsDirty = true;
+    internal void OnJointChanged()
+    {
+        if (!Holds(HeldKind.JointChanged, this)) _jointsDirty = true;
+    }
 
     private void SyncJoints()
     {

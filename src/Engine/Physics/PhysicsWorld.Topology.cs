@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(RigidBody rb)
     {
+        if (Holds(HeldKind.RegisterBody, rb)) return;
         if (_disposed || rb.InSimulation) return;
         if (rb.Serial == 0) rb.Serial = ++_nextSerial;
         var body = rb.Body ??= CreateBody(rb);
@@ -57,6 +58,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(RigidBody rb)
     {
+        if (Holds(HeldKind.UnregisterBody, rb)) return;
         if (!rb.InSimulation) return;
         var body = rb.Body!;
         for (int i = rb.Colliders.Count - 1; i >= 0; i--) Detach(rb.Colliders[i]);
@@ -81,6 +83,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnKinematicChanged(RigidBody rb)
     {
+        if (Holds(HeldKind.KinematicChanged, rb)) return;
         if (!rb.InSimulation) return;
         var body = rb.Body!;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -139,6 +142,7 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider c)
     {
+        if (Holds(HeldKind.RegisterCollider, c)) return;
         if (_disposed) return;
         if (c.Serial == 0) c.Serial = ++_nextSerial;
         if (c.Shape is null)
@@ -156,6 +160,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider c)
     {
+        if (Holds(HeldKind.UnregisterCollider, c)) return;
         Detach(c);
         if (!c.IsRegistered) return;
         c.IsRegistered = false;

@@ -273,6 +273,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
 
     internal void EnsureTopology()
     {
+        if (Holds(HeldKind.Topology, this)) return;
         if (!_inStep && !_disposed) ResolveTopology();
     }
 

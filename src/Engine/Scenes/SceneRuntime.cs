@@ -27,6 +27,12 @@ public sealed class SceneRuntime : IDisposable
     private int _pendingScene = -1;
     private int _nextComponentSerial;
     private bool _hasDeadComponents;
+    // Scratch of Rejoin, kept so that taking an object back costs no garbage.
+    private readonly List<Component> _rejoinParts = new();
+    private readonly HashSet<Component> _rejoinSet = new();
+    private readonly HashSet<SceneObject> _rejoinObjects = new();
+    private readonly List<Component> _movedComponents = new();
+    private readonly List<SceneObject> _movedObjects = new();
 
     public SceneRuntime(int seed = 0, IPreferenceStore? preferences = null)
     {
@@ -116,6 +122,85 @@ public sealed class SceneRuntime : IDisposable
             Guard(c, static x => x.CallAwake());
             if (c.Enabled) Guard(c, static x => x.CallEnable());
         }
+    }
+
+    /// <summary>
+    /// True when <see cref="SetAside"/> may be called now: no frame callback list is running.
+    /// </summary>
+    public bool CanSetAside => !_updaters.InPass && !_fixedUpdaters.InPass && !_lateUpdaters.InPass;
+
+    /// <summary>
+    /// An inactive object built ahead of its time leaves the frame and start lists with all its components,
+    /// until <see cref="Rejoin"/> takes it back as if it had been built then.
+    /// </summary>
+    public void SetAside(SceneObject root)
+    {
+        if (root.ActiveInHierarchy) throw new InvalidOperationException($"'{root.Name}' is active.");
+        var parts = new List<Component>();
+        CollectComponents(root.Transform, parts);
+        foreach (var c in parts)
+        {
+            _updaters.Withdraw(c);
+            _fixedUpdaters.Withdraw(c);
+            _lateUpdaters.Withdraw(c);
+            if (c.StartQueued)
+            {
+                _pendingStart.Remove(c);
+                c.StartQueued = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// An object set aside (see <see cref="SetAside"/>) takes the place of one built now: its components are
+    /// numbered after every component so far, in the order they were added, so they update and start after them,
+    /// and it and its components are found after those of the scene, as a new object is.
+    /// </summary>
+    public void Rejoin(SceneObject root)
+    {
+        var parts = _rejoinParts;
+        parts.Clear();
+        CollectComponents(root.Transform, parts);
+        parts.Sort(static (a, b) => a.AddOrder.CompareTo(b.AddOrder));
+        foreach (var c in parts) c.AddOrder = ++_nextComponentSerial;
+        var objects = _rejoinObjects;
+        objects.Clear();
+        CollectObjects(root.Transform, objects);
+        MoveToEnd(_objects, objects, _movedObjects);
+        _rejoinSet.Clear();
+        _rejoinSet.UnionWith(parts);
+        MoveToEnd(_components, _rejoinSet, _movedComponents);
+        parts.Clear();
+        objects.Clear();
+        _rejoinSet.Clear();
+    }
+
+    private static void CollectComponents(Transform t, List<Component> into)
+    {
+        into.AddRange(t.SceneObject.ComponentList);
+        for (int i = 0; i < t.ChildCount; i++) CollectComponents(t.GetChild(i), into);
+    }
+
+    private static void CollectObjects(Transform t, HashSet<SceneObject> into)
+    {
+        into.Add(t.SceneObject);
+        for (int i = 0; i < t.ChildCount; i++) CollectObjects(t.GetChild(i), into);
+    }
+
+    // Keeps the relative order of both parts.
+    private static void MoveToEnd<T>(List<T> list, HashSet<T> moving, List<T> moved)
+    {
+        moved.Clear();
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (moving.Contains(item)) moved.Add(item);
+            else list[kept++] = item;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        list.AddRange(moved);
+        moved.Clear();
     }
 
     public void Destroy(SceneObject obj)

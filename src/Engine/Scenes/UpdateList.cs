@@ -54,6 +54,18 @@ internal sealed class UpdateList
         else _returning.Insert(PlaceOf(_returning, c.AddOrder), c);
     }
 
+    /// <summary>True while a pass runs.</summary>
+    public bool InPass => _inPass;
+
+    /// <summary>An inactive component leaves the list now rather than at the next pass (outside a pass only).</summary>
+    public void Withdraw(Component c)
+    {
+        if (_inPass) throw new InvalidOperationException("A list cannot give up a component while it runs.");
+        if ((c.ListedIn & _bit) == 0) return;
+        _items.Remove(c);
+        Unlist(c);
+    }
+
     public void Run(SceneRuntime runtime, Action<Component> call, int lastAddOrder)
     {
         _inPass = true;

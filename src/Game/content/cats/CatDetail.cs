@@ -25,6 +25,9 @@ public sealed record CatDetail(
     /// <summary>For a cat seen small; the face's dots are a few pixels across there.</summary>
     public static readonly CatDetail Coarse = new(" (coarse)", 4, 14, 8, 16, 7, 12, 5, 10, 5, 8, 4, 6, 8, 6, 2, 8, 7);
 
+    /// <summary>For a cat seen smaller still, a head under 30 pixels across.</summary>
+    public static readonly CatDetail Small = new(" (small)", 3, 12, 7, 13, 6, 10, 4, 8, 4, 6, 3, 5, 7, 5, 2, 6, 6);
+
     public Mesh Head => Meshes.Sphere(0.5f, HeadRings, HeadSegments);
     public Mesh Ball => Meshes.Sphere(0.5f, BallRings, BallSegments);
     public Mesh Paw => Meshes.Sphere(0.5f, PawRings, PawSegments);

@@ -18,6 +18,12 @@ public static class CatModel
     /// </summary>
     public const float CoarseBelowPixelsPerUnit = 70f;
 
+    /// <summary>
+    /// Below this the coarse meshes give way to small ones (the gallery's back rows): a head there is
+    /// under 30 pixels across, and their facets still stay within about half a pixel.
+    /// </summary>
+    public const float SmallBelowPixelsPerUnit = 56f;
+
     private static readonly Dictionary<(Color, Color, Color, Color, bool), Mesh> Bodies = new();
     private static Mesh? _frontLegs, _backLegs, _seeThroughFrontLegs, _seeThroughBackLegs, _tail;
 
@@ -45,21 +51,25 @@ public static class CatModel
 
     // Apart from Body, so that a body already built costs no closure.
     private static Mesh BodyWithTwin(CatSkin skin, bool seeThrough) =>
-        WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), () => BuildBody(skin, CatDetail.Coarse, seeThrough));
+        WithCoarse(BuildBody(skin, CatDetail.Fine, seeThrough), d => BuildBody(skin, d, seeThrough));
 
     public static Mesh FrontLegs { get { lock (Bodies) return _frontLegs ??= ArtMeshShelf.Take(FRONT_LEGS_KEY) ?? Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: false); } }
     public static Mesh BackLegs { get { lock (Bodies) return _backLegs ??= ArtMeshShelf.Take(BACK_LEGS_KEY) ?? Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: false); } }
     public static Mesh SeeThroughFrontLegs { get { lock (Bodies) return _seeThroughFrontLegs ??= ArtMeshShelf.Take(SEE_THROUGH_FRONT_LEGS_KEY) ?? Legs(CatLayout.FrontLegPivot, haunches: false, seeThrough: true); } }
     public static Mesh SeeThroughBackLegs { get { lock (Bodies) return _seeThroughBackLegs ??= ArtMeshShelf.Take(SEE_THROUGH_BACK_LEGS_KEY) ?? Legs(CatLayout.BackLegPivot, haunches: true, seeThrough: true); } }
-    public static Mesh Tail { get { lock (Bodies) return _tail ??= ArtMeshShelf.Take(TAIL_KEY) ?? WithCoarse(BuildTail(CatDetail.Fine), () => BuildTail(CatDetail.Coarse)); } }
+    public static Mesh Tail { get { lock (Bodies) return _tail ??= ArtMeshShelf.Take(TAIL_KEY) ?? WithCoarse(BuildTail(CatDetail.Fine), BuildTail); } }
 
     private static Mesh Legs(Vector3 pivot, bool haunches, bool seeThrough) =>
-        WithCoarse(BuildLegs(pivot, haunches, CatDetail.Fine, seeThrough), () => BuildLegs(pivot, haunches, CatDetail.Coarse, seeThrough));
+        WithCoarse(BuildLegs(pivot, haunches, CatDetail.Fine, seeThrough), d => BuildLegs(pivot, haunches, d, seeThrough));
 
     // The switch is set by the cat's scale on screen, not by each part's own size, so a cat's parts
     // change together.
-    private static Mesh WithCoarse(Mesh fine, Func<Mesh> coarse) =>
-        fine.WithLowDetail(coarse, CoarseBelowPixelsPerUnit * fine.BoundsRadius);
+    private static Mesh WithCoarse(Mesh fine, Func<CatDetail, Mesh> build)
+    {
+        float radius = fine.BoundsRadius;
+        return fine.WithLowDetail(() => build(CatDetail.Coarse).WithLowDetail(() => build(CatDetail.Small), SmallBelowPixelsPerUnit * radius),
+            CoarseBelowPixelsPerUnit * radius);
+    }
 
     private static Mesh BuildBody(CatSkin skin, CatDetail d, bool seeThrough)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 using Engine.Scenes;
 
 namespace Vindle;
@@ -15,6 +16,8 @@ public sealed class BoxRecycler : ISceneSystem
     private readonly Dictionary<SuperBox, BoxBlueprint> blueprints = new();
     private readonly Stack<SuperBox> parked = new();
     private readonly List<SuperBox> leaving = new();
+    // Boxes built ahead whose bodies have not joined the physics world yet, with what they asked of it.
+    private readonly Dictionary<SuperBox, HeldCalls> unjoined = new();
     private SceneTemplate? source;
     private SceneTemplate? template;
 
@@ -58,23 +61,80 @@ public sealed class BoxRecycler : ISceneSystem
             blueprints.Remove(box);
         }
         var obj = source!(runtime, position, rotation);
-        var made = obj.GetComponent<SuperBox>();
-        if (made != null)
-        {
-            made.recycler = this;
-            blueprints[made] = BoxBlueprint.of(obj);
-        }
+        adopt(obj);
         return obj;
+    }
+
+    private SuperBox? adopt(SceneObject obj)
+    {
+        var made = obj.GetComponent<SuperBox>();
+        if (made == null) return null;
+        made.recycler = this;
+        blueprints[made] = BoxBlueprint.of(obj);
+        return made;
+    }
+
+    /// <summary>
+    /// Builds boxes with <paramref name="build"/> while the scene loads, until <paramref name="count"/> are parked,
+    /// so that no course in play waits for a box to be made. A box built ahead joins the scene only when a course
+    /// takes it: its bodies and colliders enter the physics world then, in the order the template made them, and its
+    /// components update after everything made before that moment, exactly as a box built for that course would.
+    /// </summary>
+    public void prebuild(SceneRuntime runtime, SceneTemplate build, int count, Vector3 at)
+    {
+        templateFor(build);
+        if (!runtime.CanSetAside) return;
+        var world = PhysicsWorld.Of(runtime);
+        while (parked.Count < count)
+        {
+            SceneObject obj;
+            HeldCalls held;
+            world.BeginHold();
+            try
+            {
+                obj = build(runtime, at, Quaternion.Identity);
+            }
+            finally
+            {
+                held = world.EndHold();
+            }
+            if (adopt(obj) is not { } box)
+            {
+                obj.Destroy();
+                return;
+            }
+            obj.SetActive(false);
+            runtime.SetAside(obj);
+            box.parked = true;
+            unjoined[box] = held;
+            parked.Push(box);
+        }
     }
 
     private SceneObject reuse(SuperBox box, Vector3 position, Quaternion rotation)
     {
+        if (unjoined.Remove(box, out var held)) return join(box, held, position, rotation);
         blueprints[box].restore();
         var tr = box.Transform;
         tr.Position = position;
         tr.Rotation = rotation;
         box.recycled();
         return box.SceneObject;
+    }
+
+    // A box built ahead is taken for the first time: it is put where the template would have built it and joins the
+    // scene as if made now, switched on, as the template leaves a box.
+    private SceneObject join(SuperBox box, HeldCalls held, Vector3 position, Quaternion rotation)
+    {
+        var obj = box.SceneObject;
+        obj.Transform.Position = position;
+        obj.Transform.Rotation = rotation;
+        var runtime = obj.Runtime;
+        runtime.Rejoin(obj);
+        PhysicsWorld.Of(runtime).Join(held);
+        box.parked = false;
+        obj.SetActive(true);
+        return obj;
     }
 
     // Where the runtime would destroy the objects of a box, the recycler parks them.
@@ -104,6 +164,7 @@ public sealed class BoxRecycler : ISceneSystem
         parked.Clear();
         leaving.Clear();
         blueprints.Clear();
+        unjoined.Clear();
         source = null;
         template = null;
     }

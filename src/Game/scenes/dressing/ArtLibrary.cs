@@ -79,14 +79,14 @@ public static class ArtLibrary
         // The coarse twins too: a run's cat and its far blocks are drawn from them on their first frame.
         for (int i = 0; i < CatSkins.Count; i++)
         {
-            _ = CatModel.Body(CatSkins.Get(i)).LowDetail;
-            if (CatSkins.Get(i).Ghost) _ = CatModel.Body(CatSkins.Get(i), seeThrough: true).LowDetail;
+            _ = CatModel.Body(CatSkins.Get(i)).LowDetail?.LowDetail;
+            if (CatSkins.Get(i).Ghost) _ = CatModel.Body(CatSkins.Get(i), seeThrough: true).LowDetail?.LowDetail;
         }
-        _ = CatModel.FrontLegs.LowDetail;
-        _ = CatModel.BackLegs.LowDetail;
-        _ = CatModel.SeeThroughFrontLegs.LowDetail;
-        _ = CatModel.SeeThroughBackLegs.LowDetail;
-        _ = CatModel.Tail.LowDetail;
+        _ = CatModel.FrontLegs.LowDetail?.LowDetail;
+        _ = CatModel.BackLegs.LowDetail?.LowDetail;
+        _ = CatModel.SeeThroughFrontLegs.LowDetail?.LowDetail;
+        _ = CatModel.SeeThroughBackLegs.LowDetail?.LowDetail;
+        _ = CatModel.Tail.LowDetail?.LowDetail;
     }
 
     private static void buildCakes()

@@ -45,16 +45,17 @@ public partial class MainLogic
         prewarmPools();
     }
 
-    // The cakes and fruit a run can hold at once are made while the scene loads. Made in play, a refill of cakes
-    // is a frame's worth of work and garbage in one go; neither draws chance when it is made nor has a body of
-    // its own, so making them earlier leaves the run as it was. Boxes and courses are not made ahead: their
-    // bodies join the physics world when they are made, and bodies made in another order are solved in another
-    // order, which changed runs measurably (a box is built only until the recycler has parked enough of them).
+    // The cakes, fruit and boxes a run can hold at once are made while the scene loads. Made in play, a refill of
+    // cakes or a new box is a frame's worth of work and garbage in one go. None of them draws chance when it is made.
+    // A box has bodies, and bodies made in another order are solved in another order, so a box made here joins the
+    // physics world and the frame lists only when its course takes it, as a box built for that course would (see
+    // BoxRecycler.prebuild). The course pool is left as it is: handing courses out in another order changed runs.
     private void prewarmPools()
     {
         int queued = config.minCourseCount + 1;
         cakeCache.reserve(cakeDumpster.Capacity + queued * (config.maxCourseLength + 1));
         fruitCache.reserve(2 * queued);
+        if (boxPrefab != null) BoxRecycler.Of(Runtime).prebuild(Runtime, boxPrefab, queued + 1, inactiveSink);
     }
 
     private T allocateIn<T>(SceneTemplate prefab, Transform? parent) where T : class, ICachable
