@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Storage;
 
 namespace Vindle;
 
@@ -19,9 +20,10 @@ public static class ArtLibrary
         // A start-up that began the work on another thread is waited for here.
         lock (Gate)
         {
-            PrepareMeshes();
-            if (textures) PrepareTextures();
+            BuildMeshes();
+            if (textures) PaintTextures();
         }
+        KeepMeshes();
     }
 
     /// <summary>
@@ -33,6 +35,15 @@ public static class ArtLibrary
     public static void PrepareMeshes()
     {
         lock (Gate) BuildMeshes();
+        KeepMeshes();
+    }
+
+    private static ContentCache? _meshesToKeep;
+
+    // Written once the art is ready, so that a first start's pictures and scene do not wait for it.
+    private static void KeepMeshes()
+    {
+        if (Interlocked.Exchange(ref _meshesToKeep, null) is ContentCache cache) Task.Run(() => ArtMeshCache.Write(cache));
     }
 
     private static void BuildMeshes()
@@ -60,8 +71,7 @@ public static class ArtLibrary
             cakes.GetAwaiter().GetResult();
         }
         _meshesReady = true;
-        // Kept for the next start off the way of the pictures, which this thread paints next.
-        if (cache is not null && !fromCache) Task.Run(() => ArtMeshCache.Write(cache));
+        if (cache is not null && !fromCache) _meshesToKeep = cache;
     }
 
     private static void buildCats()
