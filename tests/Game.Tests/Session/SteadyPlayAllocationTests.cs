@@ -141,8 +141,8 @@ public class SteadyPlayAllocationTests
         var trail = session.Kitty.trailEffect;
         int games = 0;
         logic.EventBus.register(EventName.GameOver, (_, _) => games++);
-        // Boxes are built while the first game's courses need them (their bodies must join the physics world in
-        // the order they always did); by then the recycler has parked enough for every later game.
+        // Boxes are built with the scene, but their bodies join the physics world only when a course first takes
+        // them (in the order a freshly built box's would); after the first game every box a run can hold exists.
         Assert.True(session.Host.RunUntil(() => games >= 1 && logic.State == GameState.Running, 100_000));
         int boxes = Boxes();
         Assert.True(session.Host.RunUntil(() => games >= 3 && logic.State == GameState.Running, 200_000));
