@@ -9,8 +9,12 @@ namespace Game.Tests.Content;
 /// </summary>
 internal static class RenderedTracks
 {
-    public static void WaitFor(Task<SynthClip> rendering) =>
+    public static void WaitFor(Task<SynthClip> rendering)
+    {
         Assert.True(rendering.Wait(TimeSpan.FromMinutes(2)), "the music did not finish rendering");
+        // Its engine clip too: a track without one is handed over by a pool thread, at no fixed frame.
+        SharedSounds.Bank.AudioOf(rendering.Result);
+    }
 
     public static void WaitForGameplay() => WaitFor(SharedSounds.Bank.Music);
 }

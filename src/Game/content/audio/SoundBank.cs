@@ -84,13 +84,13 @@ public sealed class SoundBank
         engineClips.GetOrAdd(clip, static c => AudioClip.FromSamples(c.Name, c.Samples, SynthClip.SampleRate));
 
     /// <summary>
-    /// The engine's clip of a track that <paramref name="rendering"/> makes. A track already rendered comes back
-    /// done, so a scene built after it starts its music on its first frame; a continuation would hand it over
-    /// whenever a pool thread got round to it, and the music would start at a different frame on a busy machine.
+    /// The engine's clip of a track that <paramref name="rendering"/> makes. A track whose engine clip is made
+    /// already comes back done, so a scene built after it starts its music on its first frame. Otherwise the
+    /// clip (a copy of the whole track) is made on a pool thread, not in the middle of building the scene.
     /// </summary>
     public Task<AudioClip> AudioWhenRendered(Task<SynthClip> rendering) =>
-        rendering.IsCompletedSuccessfully
-            ? Task.FromResult(AudioOf(rendering.Result))
+        rendering.IsCompletedSuccessfully && engineClips.TryGetValue(rendering.Result, out var made)
+            ? Task.FromResult(made)
             : rendering.ContinueWith(t => AudioOf(t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
 
     private SynthClip renderMusic()
@@ -103,6 +103,8 @@ public sealed class SoundBank
             clip = GameplayTrack.Render();
             if (cache is not null) SoundClipCache.WriteSingle(cache, SoundClipCache.MUSIC_BUNDLE, clip);
         }
+        // The engine's copy is made here too, so the scene that plays the track finds it ready.
+        AudioOf(clip);
         MusicRenderTime = watch.Elapsed;
         return clip;
     }
