@@ -96,7 +96,7 @@ public class DropScoringTests
             case BonusScorePrize: Assert.Equal(50, m.score + m.turnScore); break;
             case ExtraLifePrize: Assert.Equal(1, m.extraLives); break;
         }
-        Assert.Equal("0 / 3", m.fruitProgressText!.Content);
+        Assert.Equal("0/3", m.fruitProgressText!.Content);
         Assert.True(m.prizeEffect!.doingEffect);
     }
 

@@ -63,7 +63,7 @@ public partial class KittyDropManager
     {
         int needed = selectedPrize?.requiredFruit ?? 0;
         if (fruitProgressText != null)
-            fruitProgressText.Content = NumberText.outOf(fruitCount, needed);
+            fruitProgressText.Content = NumberText.tightOutOf(fruitCount, needed);
         if (fruitProgressFill != null) fruitProgressFill.FillAmount = needed > 0 ? Math.Clamp((float)fruitCount / needed, 0f, 1f) : 0f;
     }
 

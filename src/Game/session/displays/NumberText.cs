@@ -53,14 +53,20 @@ public static class NumberText
 
     // Room enough that a run's objectives never make it grow while they count.
     private static readonly Dictionary<long, string> fractions = new(1024);
+    private static readonly Dictionary<long, string> tightFractions = new(1024);
 
     /// <summary>"3 / 10": a count out of a total, made once per pair.</summary>
-    public static string outOf(int count, int total)
+    public static string outOf(int count, int total) => fraction(fractions, count, total, " / ");
+
+    /// <summary>"3/10": the same without the spaces, made once per pair.</summary>
+    public static string tightOutOf(int count, int total) => fraction(tightFractions, count, total, "/");
+
+    private static string fraction(Dictionary<long, string> made, int count, int total, string slash)
     {
         long key = ((long)count << 32) | (uint)total;
-        lock (fractions)
+        lock (made)
         {
-            if (!fractions.TryGetValue(key, out var text)) fractions[key] = text = string.Create(CultureInfo.InvariantCulture, $"{count} / {total}");
+            if (!made.TryGetValue(key, out var text)) made[key] = text = string.Create(CultureInfo.InvariantCulture, $"{count}{slash}{total}");
             return text;
         }
     }
