@@ -63,6 +63,13 @@ public sealed class ContentCache
     public static string BuildKeyOf(params Assembly[] assemblies) =>
         string.Join("+", assemblies.Select(a => a.ManifestModule.ModuleVersionId.ToString("N")));
 
+    /// <summary>
+    /// A bundle's inputs key made from a text that describes what its generator is given (names, sizes, levels):
+    /// short and fixed in length however long the description grows.
+    /// </summary>
+    public static string InputsKeyOf(string description) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(description)));
+
     /// <summary>The file that holds the bundle called <paramref name="bundle"/>.</summary>
     public string PathOf(string bundle) => Path.Combine(Folder, bundle + Extension);
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Engine.Storage;
 
@@ -79,6 +78,6 @@ public static class SoundClipCache
     {
         var text = new StringBuilder();
         foreach (var r in recipes) text.Append(r.Name).Append('|').Append(r.Group).Append('|').Append(r.Index).Append('|').Append(BitConverter.SingleToInt32Bits(r.Volume)).Append('\n');
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return ContentCache.InputsKeyOf(text.ToString());
     }
 }

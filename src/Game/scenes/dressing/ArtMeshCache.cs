@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
 using Engine.Rendering;
@@ -100,6 +99,6 @@ public static class ArtMeshCache
     {
         var text = new StringBuilder();
         foreach (var (key, _) in entries) text.Append(key).Append('\n');
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return ContentCache.InputsKeyOf(text.ToString());
     }
 }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Engine.Rendering;
 using Engine.Storage;
@@ -55,6 +54,6 @@ public static class ArtTextureCache
     {
         var text = new StringBuilder();
         foreach (var t in keyed) text.Append(t.Name).Append('|').Append(t.Width).Append('x').Append(t.Height).Append('\n');
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return ContentCache.InputsKeyOf(text.ToString());
     }
 }
