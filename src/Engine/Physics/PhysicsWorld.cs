@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _world.BroadPhaseFilter = null;
         _world.NarrowPhaseFilter = null;
         PairTableSize.Shrink(_world.DynamicTree);
+        JitterRoom.Reserve(_world);
         _world.IslandDeactivated += OnIslandDeactivated;
         _dispatcher = new PhysicsEventDispatcher(runtime);
         _onBeginCollide = OnBeginCollide;

@@ -34,7 +34,7 @@ internal sealed class TriggerTracker
 
     private readonly Dictionary<long, PairState> _pairs = new();
     private readonly List<ColliderShape> _candidates = new();
-    private readonly List<long> _stale = new();
+    private readonly List<long> _stale = new(64);
     private long _step;
 
     public void Poll(World world, List<Collider> colliders, List<PhysicsEvent> events)

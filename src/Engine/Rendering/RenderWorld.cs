@@ -31,4 +31,27 @@ public sealed class RenderWorld : ISceneSystem
     internal static RenderWorld? Find(SceneRuntime runtime) => runtime.GetSystem<RenderWorld>();
 
     void ISceneSystem.SceneUnloading() => Settings.Reset();
+
+    void ISceneSystem.SceneBuilt(IReadOnlyList<Component> components)
+    {
+        int cameras = 0, meshes = 0, sprites = 0, emitters = 0, trails = 0, canvases = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Camera: cameras++; break;
+                case MeshRenderer: meshes++; break;
+                case SpriteRenderer: sprites++; break;
+                case ParticleEmitter: emitters++; break;
+                case TrailRenderer: trails++; break;
+                case Canvas: canvases++; break;
+            }
+        }
+        Cameras.EnsureCapacity(cameras);
+        MeshRenderers.EnsureCapacity(meshes);
+        Sprites.EnsureCapacity(sprites);
+        Emitters.EnsureCapacity(emitters);
+        Trails.EnsureCapacity(trails);
+        Canvases.EnsureCapacity(canvases);
+    }
 }

@@ -54,7 +54,7 @@ public partial class MainLogic
     {
         var collection = puzzleCollections.getSet(set);
         if (unlockPuzzlePrompt == null || collection == null) return;
-        string text = ChineseWords.format(chineseVersion, PUZZLE_PIECE_TEXT, piece + 1, collection.pieces.Length, ChineseWords.say(chineseVersion, collection.title));
+        string text = KeptTexts.format(chineseVersion, PUZZLE_PIECE_TEXT, piece + 1, collection.pieces.Length, ChineseWords.say(chineseVersion, collection.title));
         unlockPuzzlePrompt.show(puzzlePiecePicture?.Invoke(set, piece), text);
     }
 
@@ -120,9 +120,12 @@ public partial class MainLogic
         store.SetInt(PrefKeys.ZEPHOLT_COUNTDOWN, 0);
     }
 
+    // Made once: a method group passed along makes a new delegate at every unlock.
+    private Action<KittyDesc>? unlockKittyAction;
+
     /// <summary>Pays an achievement's cat, or else its accessory; once, however often it is asked.</summary>
     public void claimAchievementReward(Achievement achievement) =>
-        achievements?.claimAchievementReward(achievement, kittyTypes, unlockKitty);
+        achievements?.claimAchievementReward(achievement, kittyTypes, unlockKittyAction ??= unlockKitty);
 
     private void claimAchievementRewardCommand(object? args)
     {

@@ -61,6 +61,17 @@ public partial class MainLogic
         createPools();
         setUpCatUnlockPrompt();
         NumberText.prepare();
+        makeLateHelpersNow();
+    }
+
+    // What the first game over or the first event would otherwise make in the middle of play: the recording hooks'
+    // holder (finding out that it did not exist yet walked every component of the scene), the boxed dialog answers
+    // and the analytics event builder.
+    private void makeLateHelpersNow()
+    {
+        _ = recording;
+        _ = DialogIds.box(0);
+        AnalyticsDispatcher.prepare();
     }
 
     private void loadData()
