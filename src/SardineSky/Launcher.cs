@@ -247,8 +247,10 @@ public static class Launcher
             DescribeFatalError = FailureHandler.Describe,
         });
         signals.OnStop(host.Stop);
-        // Only a player's own window shows kept runs from the title; the bot's and a screenshot's do not.
-        if (keepsPlace && !options.Autoplay) GameServices.Of(runtime).theater = new ReplayTheater(host, runtime, dataFolder, options);
+        // Only a player's own window shows kept runs from the title; the bot's and a screenshot's do not, nor a
+        // benchmark unless it was asked to measure the demo.
+        bool demoBench = options.BenchFrames is not null && options.DemoAfterSeconds is not null;
+        if ((keepsPlace && !options.Autoplay) || demoBench) GameServices.Of(runtime).theater = new ReplayTheater(host, runtime, dataFolder, options);
         try
         {
             host.Run(() => LoadFirstScene(runtime, scene));
