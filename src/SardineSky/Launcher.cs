@@ -58,7 +58,7 @@ public static class Launcher
         bool scratch = replay is not null || (options.Autoplay && options.DataDir is null && !options.Progress);
         using var preferences = replay is not null ? MemoryPreferenceStore.From(replay.store)
             : scratch ? ScratchStore.CopyOf(dataFolder)
-            : PreferenceStoreOpener.Open(dataFolder);
+            : PreferenceStoreOpener.OpenInBackground(dataFolder);
         if (options.Tutorial && replay is null) TutorialSwitch.set(preferences, true);
         if (options.Progress)
         {
@@ -66,7 +66,7 @@ public static class Launcher
             return 0;
         }
         if (options.ChurnSettings) return SettingsChurn.Run(preferences, signals);
-        StartupTimeline.Mark("command line, data folder and settings");
+        StartupTimeline.Mark("command line and data folder");
         int seed = options.Seed ?? (options.BenchFrames is null ? Environment.TickCount : 1);
         using var runtime = new SceneRuntime(seed, preferences);
         // The first error of any component ends the run through the one failure handler, in the window too.
@@ -76,7 +76,7 @@ public static class Launcher
         if (!options.NoAds) GameServices.Of(runtime).ads = runtime.AddSystem(new LocalAds(runtime));
         LocaleDetectBridge.language = options.Lang;
         Edition.Of(runtime).chinese = ChineseEdition.decide(new TextAssets(), Engine.Ui.SystemFonts.CoversLanguage, LocaleDetectBridge.isChinese());
-        using var records = RecordBook.Open(dataFolder);
+        using var records = RecordBook.OpenInBackground(dataFolder);
         GameServices.Of(runtime).gameService = new LocalGameService(records, preferences);
         // Only a window has a player at it to see a browser open; the headless host never starts one.
         if (!options.Headless) GameServices.Of(runtime).links = new DesktopLinkOpener();
@@ -85,7 +85,6 @@ public static class Launcher
         // A volume given on the command line is kept like one set in the game (a watched run keeps nothing).
         if (options.MusicVolume is float music) preferences.SetFloat(AudioSettings.MUSIC_VOLUME, music);
         if (options.SfxVolume is float sfx) preferences.SetFloat(AudioSettings.SFX_VOLUME, sfx);
-        AudioSettings.apply(runtime);
         if (options.Autoplay) AutoplayBot.enable(runtime, options.NoiseMs / 1000f);
         if (options.Autoplay) MiniGameBots.enable(runtime, options.NoiseMs / 1000f);
 
@@ -94,9 +93,12 @@ public static class Launcher
 
         using var closing = new ClosingRun(runtime);
         if (replay is not null)
+        {
+            AudioSettings.apply(runtime);
             return options.Headless
                 ? ReplayRun.Headless(runtime, replay, options, closing, signals)
                 : ReplayRun.Windowed(runtime, replay, options, screenshot, closing, signals, dataFolder);
+        }
         return options.Headless
             ? RunHeadless(runtime, scene, options, closing, signals, recording)
             : RunWindowed(runtime, scene, options, screenshot, closing, signals, recording, dataFolder);
@@ -186,9 +188,17 @@ public static class Launcher
         return 0;
     }
 
+    // The kept volumes reach the mixer only here, as the scene that may play them loads: read earlier, they would
+    // make the start wait for the settings file, which opens on a worker while the window opens.
+    private static void LoadFirstScene(SceneRuntime runtime, int scene)
+    {
+        AudioSettings.apply(runtime);
+        runtime.LoadSceneNow(scene);
+    }
+
     private static int RunHeadless(SceneRuntime runtime, int scene, Options options, ClosingRun closing, StopSignals signals, RunRecording? recording)
     {
-        runtime.LoadSceneNow(scene);
+        LoadFirstScene(runtime, scene);
         var host = new HeadlessHost(runtime);
         signals.OnStop(host.Stop);
         // A bot's mini game ends by itself: the run stops at its results.
@@ -237,11 +247,13 @@ public static class Launcher
             DescribeFatalError = FailureHandler.Describe,
         });
         signals.OnStop(host.Stop);
-        // Only a player's own window shows kept runs from the title; the bot's and a screenshot's do not.
-        if (keepsPlace && !options.Autoplay) GameServices.Of(runtime).theater = new ReplayTheater(host, runtime, dataFolder, options);
+        // Only a player's own window shows kept runs from the title; the bot's and a screenshot's do not, nor a
+        // benchmark unless it was asked to measure the demo.
+        bool demoBench = options.BenchFrames is not null && options.DemoAfterSeconds is not null;
+        if ((keepsPlace && !options.Autoplay) || demoBench) GameServices.Of(runtime).theater = new ReplayTheater(host, runtime, dataFolder, options);
         try
         {
-            host.Run(() => runtime.LoadSceneNow(scene));
+            host.Run(() => LoadFirstScene(runtime, scene));
         }
         catch (WindowedHostException e)
         {

@@ -45,6 +45,9 @@ public sealed class Options
     public float? SfxVolume { get; private set; }
     public string? Replay { get; private set; }
 
+    /// <summary>Seconds the title stands untouched before its demo, when given.</summary>
+    public int? DemoAfterSeconds { get; private set; }
+
     /// <summary>Only watching: what is played changes nothing the player keeps.</summary>
     public bool Watching => Replay is not null;
 
@@ -62,6 +65,8 @@ public sealed class Options
           --mute              no music and no sound effects
           --lang zh|en        the Chinese or the English edition (default: zh when LC_ALL or LANG begins with zh)
           --tutorial          give the lessons of a first game again (run, slide, jump)
+          --demo-after S      the title plays its demo after S seconds untouched (default 30); with
+                              --bench-frames and --scene title the demo plays in the measured frames too
           --no-analytics      keep no play events (by default they go to analytics.jsonl in the data folder)
           --no-ads            show none of the game's own ad panels (banner, between-runs panel, videos for rewards)
           --width W           window width in pixels (default: as it was left, else 1280)
@@ -183,6 +188,7 @@ public sealed class Options
                 case "--export-icon": o.ExportIcon = Png(arg, Value()); break;
                 case "--record": o.Record = Path(arg, Value(), "a file", "/tmp/run.replay"); break;
                 case "--replay": o.Replay = Path(arg, Value(), "a replay file", "best.replay"); break;
+                case "--demo-after": o.DemoAfterSeconds = PositiveInt(arg, Value()); break;
                 default: throw new OptionsException($"Unknown option '{args[i]}'. Try --help.");
             }
         }

@@ -37,32 +37,36 @@ public sealed class ReplayTheater(WindowedHost host, SceneRuntime main, string d
         }
     }
 
-    public void watchBest() => Show(demo: false);
+    public float demoAfterSeconds => options.DemoAfterSeconds ?? IReplayTheater.DEMO_AFTER_SECONDS;
 
-    public void playDemo() => Show(demo: true);
+    public void watchBest() => Show(null);
 
-    private void Show(bool demo)
+    public bool playDemo(Action ended) => Show(ended);
+
+    // A demo (given its end) plays behind the title's buttons, which stand still over it; a watched run takes the window.
+    private bool Show(Action? demoEnded)
     {
-        if (host.Presenting) return;
+        if (host.Presenting) return false;
+        bool demo = demoEnded is not null;
         var best = ReplayFile.tryLoad(bestPath);
         Log.Info(best is null ? "the title's demo: the bot plays" : $"showing the best run ({best.finalScore} points){(demo ? " as the title's demo" : "")}");
         if (best is not null)
         {
             var guest = NewGuest(MemoryPreferenceStore.From(best.store));
             var watch = new ReplayWatch(guest, ReplayRun.Start(guest, best), demo, main.Input);
-            host.Present(guest, watch.advance, () => watch.Finished, () => Close(guest));
+            host.Present(guest, watch.advance, () => watch.Finished, () => Close(guest, demoEnded), backdrop: demo);
+            return true;
         }
-        else if (demo)
-        {
-            var copy = MemoryPreferenceStore.From(main.Preferences.Snapshot());
-            // A demo shows the run itself, not the first game's lessons.
-            TutorialSwitch.set(copy, false);
-            var guest = NewGuest(copy);
-            AutoplayBot.enable(guest);
-            guest.LoadSceneNow(SceneIndex.Game);
-            var bot = new BotDemo(guest, main.Input);
-            host.Present(guest, bot.advance, () => bot.Finished, () => Close(guest), sizeFromWindow: true);
-        }
+        if (!demo) return false;
+        var copy = MemoryPreferenceStore.From(main.Preferences.Snapshot());
+        // A demo shows the run itself, not the first game's lessons.
+        TutorialSwitch.set(copy, false);
+        var bot = NewGuest(copy);
+        AutoplayBot.enable(bot);
+        bot.LoadSceneNow(SceneIndex.Game);
+        var play = new BotDemo(bot, main.Input);
+        host.Present(bot, play.advance, () => play.Finished, () => Close(bot, demoEnded), sizeFromWindow: true, backdrop: true);
+        return true;
     }
 
     // Set up as the program sets up its own runtime, so a kept run plays as it did; what it earns is forgotten.
@@ -79,7 +83,7 @@ public sealed class ReplayTheater(WindowedHost host, SceneRuntime main, string d
         return guest;
     }
 
-    private static void Close(SceneRuntime guest)
+    private static void Close(SceneRuntime guest, Action? ended)
     {
         if (guest.FatalError is { } error) Log.Error("watching a kept run stopped on an error; back to the title", error);
         try
@@ -91,5 +95,6 @@ public sealed class ReplayTheater(WindowedHost host, SceneRuntime main, string d
             Log.Error("leaving the watched run failed", e);
         }
         guest.Dispose();
+        ended?.Invoke();
     }
 }

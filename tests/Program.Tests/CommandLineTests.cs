@@ -21,6 +21,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--replay", "a.replay", "--scene", "title" }, "--replay plays a run of the game scene")]
     [InlineData(new[] { "--record", "a.replay", "--fuzz", "5" }, "--record keeps a run")]
     [InlineData(new[] { "--lang", "fr" }, "--lang takes zh or en, not 'fr'")]
+    [InlineData(new[] { "--demo-after", "0" }, "--demo-after expects a number above zero")]
     public void ValuesThatCannotBeUsedAreRefusedAsABadCommandLine(string[] args, string message)
     {
         var error = Assert.Throws<OptionsException>(() => Options.Parse(args));

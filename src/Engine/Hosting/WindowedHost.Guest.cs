@@ -7,11 +7,12 @@ namespace Engine.Hosting;
 /// A second runtime shown in the window for a while (a recorded run watched from a menu, a demo): it is ticked by
 /// its own advance and drawn, and it has the sound, while the host's runtime waits untouched; when it is done the
 /// host's runtime comes back as it was left. The window's input stays with the host's runtime, where the guest's
-/// advance may read it (see <see cref="Input.InputState.PollIgnored"/>).
+/// advance may read it (see <see cref="Input.InputState.PollIgnored"/>). A guest shown as a backdrop lends only its 3D
+/// scene: the host runtime's interface stays drawn over it, standing still, and the guest's own is not shown.
 /// </summary>
 public sealed partial class WindowedHost
 {
-    private sealed record Guest(SceneRuntime Runtime, Action<float> Advance, Func<bool> Done, Action Ended, bool SizeFromWindow);
+    private sealed record Guest(SceneRuntime Runtime, Action<float> Advance, Func<bool> Done, Action Ended, bool SizeFromWindow, bool Backdrop);
 
     private Guest? _guest;
     private Guest? _pendingGuest;
@@ -23,14 +24,18 @@ public sealed partial class WindowedHost
     /// <summary>The runtime ticked and drawn this frame.</summary>
     private SceneRuntime Active => _guest?.Runtime ?? Runtime;
 
+    /// <summary>The runtime whose interface is drawn this frame.</summary>
+    private SceneRuntime ShownInterface => _guest is { Backdrop: false } guest ? guest.Runtime : Runtime;
+
     /// <summary>
     /// From the next frame on, shows <paramref name="guest"/>: <paramref name="advance"/> runs each frame in place of the
     /// host runtime's tick until <paramref name="done"/> says so; then <paramref name="ended"/> runs (to dispose of it).
+    /// With <paramref name="backdrop"/> only its 3D scene is drawn, under the host runtime's interface.
     /// </summary>
-    public void Present(SceneRuntime guest, Action<float> advance, Func<bool> done, Action ended, bool sizeFromWindow = false)
+    public void Present(SceneRuntime guest, Action<float> advance, Func<bool> done, Action ended, bool sizeFromWindow = false, bool backdrop = false)
     {
         if (Presenting) throw new InvalidOperationException("A guest runtime is already on screen.");
-        _pendingGuest = new Guest(guest, advance, done, ended, sizeFromWindow);
+        _pendingGuest = new Guest(guest, advance, done, ended, sizeFromWindow, backdrop);
     }
 
     private void BeginPendingGuest()

@@ -17,7 +17,7 @@ public sealed partial class WindowedHost
     private RenderTexture2D _guestFrame;
     private bool _hasGuestFrame;
 
-    /// <summary>Draws the active runtime's 3D scene and interface into the window.</summary>
+    /// <summary>Draws the active runtime's 3D scene and the interface shown this frame into the window.</summary>
     private void DrawActive(SceneRenderer scene, UiRenderer ui)
     {
         var screen = Active.Screen;
@@ -25,21 +25,26 @@ public sealed partial class WindowedHost
         if (_guest is null || (screen.Width == windowWidth && screen.Height == windowHeight))
         {
             scene.Draw();
-            ui.Draw(Active);
+            ui.Draw(ShownInterface);
             return;
         }
+        bool backdrop = _guest.Backdrop;
         var frame = GuestFrame(screen.Width, screen.Height);
         Raylib.BeginTextureMode(frame);
         scene.Draw();
-        ui.Draw(Active);
+        if (!backdrop) ui.Draw(Active);
         Raylib.EndTextureMode();
 
         Raylib.ClearBackground(BarColor);
-        var (x, y, width, height) = Letterbox.Fit(screen.Width, screen.Height, windowWidth, windowHeight);
+        // Bars would stand out behind the host's interface, so a backdrop is cut to the window instead.
+        var (x, y, width, height) = backdrop
+            ? Letterbox.Cover(screen.Width, screen.Height, windowWidth, windowHeight)
+            : Letterbox.Fit(screen.Width, screen.Height, windowWidth, windowHeight);
         // Render textures are stored bottom row first: a negative source height turns the picture upright.
         Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height),
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (backdrop) ui.Draw(Runtime);
     }
 
     private RenderTexture2D GuestFrame(int width, int height)

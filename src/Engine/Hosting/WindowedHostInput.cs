@@ -25,6 +25,8 @@ internal sealed class WindowedHostInput : IInputSource
     /// <summary>F3, which the game gets as well.</summary>
     public Action? ToggleOverlay { get; set; }
 
+    public bool PointerHovers => true;
+
     public void Poll(InputEvents events)
     {
         var m = Raylib.GetMousePosition();

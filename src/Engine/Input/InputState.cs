@@ -19,6 +19,12 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>A source reported a position this frame (a move, press or release).</summary>
+    public bool PointerMoved { get; private set; }
+
+    /// <summary>A source's pointer rests over the screen between presses (a mouse; see <see cref="IInputSource.PointerHovers"/>).</summary>
+    public bool PointerHovers { get; private set; }
+
     /// <summary>Wheel notches turned this frame; positive is up (away from the player).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -60,7 +66,13 @@ public sealed class InputState
     internal void BeginFrame()
     {
         _events.Clear();
-        for (int i = 0; i < _sources.Count; i++) _sources[i].Poll(_events);
+        bool hovers = false;
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            _sources[i].Poll(_events);
+            hovers |= _sources[i].PointerHovers;
+        }
+        PointerHovers = hovers;
         if (Playback is { } playback)
         {
             NoteIgnored(_events);
@@ -94,6 +106,7 @@ public sealed class InputState
         Array.Clear(_pressed);
         Array.Clear(_released);
         if (e.HasPosition) PointerPosition = e.Position;
+        PointerMoved = e.HasPosition;
         ScrollDelta = Enabled ? e.Scroll : 0f;
         if (!Enabled)
         {

@@ -313,8 +313,7 @@ public sealed class RigidBody : Component
             if (rb is null) continue;
             if (!rb.Interpolates) return transform.WorldMatrix;
             if (ReferenceEquals(t, transform)) return rb.InterpolatedMatrix;
-            Matrix4x4.Invert(t.WorldMatrix, out var toBody);
-            return transform.WorldMatrix * toBody * rb.InterpolatedMatrix;
+            return transform.WorldMatrix * t.InverseWorldMatrix * rb.InterpolatedMatrix;
         }
         return transform.WorldMatrix;
     }

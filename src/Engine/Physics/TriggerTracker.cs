@@ -106,11 +106,12 @@ internal sealed class TriggerTracker
         if (state.HasAnswer && state.Stamp.Equals(stamp)) return state.Hit;
         state.Stamp = stamp;
         state.HasAnswer = true;
-        state.Hit = Overlap(a, b);
+        var quick = QuickOverlap.Test(a, b);
+        state.Hit = quick == QuickAnswer.Unsure ? Overlap(a, b) : quick == QuickAnswer.Overlapping;
         return state.Hit;
     }
 
-    private static bool Overlap(ColliderShape a, ColliderShape b)
+    internal static bool Overlap(ColliderShape a, ColliderShape b)
     {
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;

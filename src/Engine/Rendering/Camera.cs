@@ -68,7 +68,26 @@ public sealed class Camera : Component
     public int PixelHeight => Runtime.Screen.Height;
 
     /// <summary>World to view space: the camera at the origin looking along +z, +x to the right, +y up.</summary>
-    public Matrix4x4 ViewMatrix => CameraMath.View(Transform.Position, Transform.Rotation);
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            // Asked many times a frame (everything placed on screen projects through it); made once per move.
+            var t = Transform;
+            int version = t.Version;
+            if (!_hasView || version != _viewVersion)
+            {
+                _view = CameraMath.View(t.Position, t.Rotation);
+                _viewVersion = version;
+                _hasView = true;
+            }
+            return _view;
+        }
+    }
+
+    private Matrix4x4 _view;
+    private int _viewVersion;
+    private bool _hasView;
 
     /// <summary>View to clip space in OpenGL's range (-w..w in z), for row vectors.</summary>
     public Matrix4x4 ProjectionMatrix => Orthographic

@@ -16,8 +16,7 @@ public static class DrawPose
             var posed = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
             if (t == transform) return posed;
             // Keep the child where it sits relative to the posed ancestor.
-            Matrix4x4.Invert(t.WorldMatrix, out var inverse);
-            return transform.WorldMatrix * inverse * posed;
+            return transform.WorldMatrix * t.InverseWorldMatrix * posed;
         }
         return transform.WorldMatrix;
     }

@@ -27,6 +27,8 @@ public abstract class Component
     /// <summary>Bits of the frame callback lists (see <see cref="UpdateList"/>) this component belongs to, is in now,
     /// and is found switched off in during the current pass.</summary>
     internal byte UpdateLists, ListedIn, ParkedIn;
+    /// <summary>Bits of the frame callback lists the component rests from (see <see cref="RestsFromUpdate"/>).</summary>
+    internal byte RestingIn;
     internal SceneObject? SceneObjectOrNull => _owner;
 
     public SceneObject SceneObject => _owner ?? NotAttached();
@@ -52,6 +54,28 @@ public abstract class Component
             if (_owner is null || !_owner.ActiveInHierarchy || !Awoken) return;
             if (value) CallEnable();
             else CallDisable();
+        }
+    }
+
+    /// <summary>
+    /// While set, <see cref="Update"/> is not called, as if it had been called and had nothing to do: for a
+    /// component that waits, most of its life, for something else to change its state (a pooled block standing
+    /// still). It keeps its place in the order: cleared during a frame, it is called in that frame exactly when its
+    /// turn is still to come.
+    /// </summary>
+    protected bool RestsFromUpdate
+    {
+        get => (RestingIn & SceneRuntime.UpdateBit) != 0;
+        set
+        {
+            if (RestsFromUpdate == value) return;
+            if (value)
+            {
+                RestingIn |= SceneRuntime.UpdateBit;
+                return;
+            }
+            RestingIn &= unchecked((byte)~SceneRuntime.UpdateBit);
+            if (_enabled && IsAlive && UpdateLists != 0 && _owner is { ActiveInHierarchy: true }) _owner.Runtime.ReturnToUpdates(this);
         }
     }
 

@@ -16,9 +16,10 @@ public sealed class SceneRuntime : IDisposable
 
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly UpdateList _updaters = new(1);
-    private readonly UpdateList _fixedUpdaters = new(2);
-    private readonly UpdateList _lateUpdaters = new(4);
+    internal const byte UpdateBit = 1, FixedUpdateBit = 2, LateUpdateBit = 4;
+    private readonly UpdateList _updaters = new(UpdateBit);
+    private readonly UpdateList _fixedUpdaters = new(FixedUpdateBit);
+    private readonly UpdateList _lateUpdaters = new(LateUpdateBit);
     private readonly List<Component> _pendingStart = new();
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();

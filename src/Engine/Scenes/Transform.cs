@@ -15,7 +15,10 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private Matrix4x4 _inverseWorld;
     private bool _dirty = true;
+    // The inverse is asked for far less often than the world matrix, so it is made on first use after a change.
+    private bool _hasInverse;
     private int _ownVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -66,8 +69,7 @@ public sealed class Transform
             if (Parent is null) LocalPosition = value;
             else
             {
-                Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-                LocalPosition = Vector3.Transform(value, inv);
+                LocalPosition = Vector3.Transform(value, Parent.InverseWorldMatrix);
             }
         }
     }
@@ -97,6 +99,22 @@ public sealed class Transform
         get { Refresh(); return _world; }
     }
 
+    /// <summary>World to local: kept until this transform or one above it changes (children placed in world
+    /// coordinates ask for their parent's every time they move).</summary>
+    public Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            if (!_hasInverse)
+            {
+                Matrix4x4.Invert(_world, out _inverseWorld);
+                _hasInverse = true;
+            }
+            return _inverseWorld;
+        }
+    }
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -111,8 +129,7 @@ public sealed class Transform
         }
         else
         {
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-            _localPosition = Vector3.Transform(position, inv);
+            _localPosition = Vector3.Transform(position, Parent.InverseWorldMatrix);
             _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
         }
         MarkDirty();
@@ -137,8 +154,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
+        return Vector3.Transform(world, InverseWorldMatrix);
     }
 
     public Vector3 InverseTransformDirection(Vector3 world) =>
@@ -208,6 +224,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        _hasInverse = false;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 

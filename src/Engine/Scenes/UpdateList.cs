@@ -2,8 +2,8 @@ namespace Engine.Scenes;
 
 /// <summary>
 /// The components one frame callback (Update, FixedUpdate or LateUpdate) goes to, in the order they were added.
-/// A component found switched off when its turn comes leaves the list at the end of that pass, and comes back in
-/// its old place when it is switched on again: a scene keeps pools of hundreds of parked objects, and asking each
+/// A component found switched off (or resting) when its turn comes leaves the list at the end of that pass, and
+/// comes back in its old place when it is switched on (or woken) again: a scene keeps pools of hundreds of parked objects, and asking each
 /// of them every frame whether it is active was a tenth of a frame.
 /// </summary>
 /// <remarks>
@@ -112,7 +112,7 @@ internal sealed class UpdateList
     private void Visit(SceneRuntime runtime, Component c, Action<Component> call)
     {
         _cursor = c.AddOrder;
-        if (!c.IsActiveAndEnabled)
+        if (!c.IsActiveAndEnabled || (c.RestingIn & _bit) != 0)
         {
             if ((c.ParkedIn & _bit) == 0)
             {

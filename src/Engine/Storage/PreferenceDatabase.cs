@@ -57,6 +57,7 @@ internal sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public static void WarmUp()
     {
+        using var timed = StartupTimeline.Measure("SQLite set-up");
         try
         {
             using var connection = new SqliteConnection(ConnectionString(":memory:"));

@@ -16,6 +16,19 @@ public static class PreferenceStoreOpener
 
     public static IPreferenceStore Open(string dataFolder) => Open(dataFolder, TimeProvider.System);
 
+    /// <summary>
+    /// Opens the store on a worker thread and hands back at once a store that waits for it at its first use:
+    /// a start-up opens its window meanwhile. What the opening finds is reported as <see cref="Open(string)"/> does.
+    /// </summary>
+    public static PendingPreferenceStore OpenInBackground(string dataFolder) => OpenInBackground(dataFolder, TimeProvider.System);
+
+    public static PendingPreferenceStore OpenInBackground(string dataFolder, TimeProvider clock) =>
+        PendingPreferenceStore.Start(() =>
+        {
+            using var timed = StartupTimeline.Measure("settings file");
+            return Open(dataFolder, clock);
+        });
+
     public static IPreferenceStore Open(string dataFolder, TimeProvider clock)
     {
         string path = Path.GetFullPath(Path.Combine(dataFolder, SqlitePreferenceStore.FileName));

@@ -19,19 +19,53 @@ public sealed class RecordBook : IDisposable
         "CREATE INDEX IF NOT EXISTS scores_by_board ON scores (board, score DESC);" +
         "CREATE TABLE IF NOT EXISTS progress (id TEXT PRIMARY KEY NOT NULL, percent REAL NOT NULL) WITHOUT ROWID;";
 
-    private readonly SqliteConnection _connection;
+    private readonly Task<(SqliteConnection Connection, string? Path)> _opening;
+    private SqliteConnection? _connection;
+    private string? _filePath;
 
-    private RecordBook(SqliteConnection connection)
-    {
-        _connection = connection;
-        Execute(Schema);
-    }
+    private RecordBook(Task<(SqliteConnection, string?)> opening) => _opening = opening;
 
     /// <summary>The file where the book is kept, or null for a book in memory.</summary>
-    public string? FilePath { get; private init; }
+    public string? FilePath
+    {
+        get
+        {
+            _ = Connection;
+            return _filePath;
+        }
+    }
 
     /// <summary>Opens (or creates) the book in <paramref name="folder"/>; falls back to memory with a warning.</summary>
-    public static RecordBook Open(string folder)
+    public static RecordBook Open(string folder) => new(Task.FromResult(OpenFile(folder)));
+
+    /// <summary>
+    /// Like <see cref="Open"/>, but the file is opened on a worker thread: SQLite's first set-up need not hold up a
+    /// start-up, and the book's first use waits for it.
+    /// </summary>
+    public static RecordBook OpenInBackground(string folder) => new(Task.Run(() =>
+    {
+        using var timed = StartupTimeline.Measure("records file");
+        return OpenFile(folder);
+    }));
+
+    public static RecordBook InMemory() => new(Task.FromResult(OpenMemory()));
+
+    private SqliteConnection Connection
+    {
+        get
+        {
+            if (_connection is null)
+            {
+                (SqliteConnection connection, string? path) = _opening.GetAwaiter().GetResult();
+                _filePath = path;
+                _connection = connection;
+            }
+
+            return _connection;
+        }
+    }
+
+    private static (SqliteConnection, string?) OpenFile(string folder)
     {
         string path = Path.Combine(folder, FileName);
         SqliteConnection? connection = null;
@@ -46,23 +80,24 @@ public sealed class RecordBook : IDisposable
             }.ToString());
             connection.Open();
             SqliteLockWait.Set(connection, SqliteLockWait.OpeningSeconds);
-            var book = new RecordBook(connection) { FilePath = path };
+            Execute(connection, Schema);
             SqliteLockWait.Set(connection, SqliteLockWait.PlayingSeconds);
-            return book;
+            return (connection, path);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             connection?.Dispose();
             Log.Warn($"records: cannot use {path} ({e.Message}); scores and progress of this run are kept in memory only");
-            return InMemory();
+            return OpenMemory();
         }
     }
 
-    public static RecordBook InMemory()
+    private static (SqliteConnection, string?) OpenMemory()
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
-        return new RecordBook(connection);
+        Execute(connection, Schema);
+        return (connection, null);
     }
 
     public void AddScore(string board, string player, int score, DateTime when) =>
@@ -114,19 +149,23 @@ public sealed class RecordBook : IDisposable
         }
     }
 
-    private SqliteCommand Command(string sql, params (string name, object value)[] args)
+    private SqliteCommand Command(string sql, params (string name, object value)[] args) => Command(Connection, sql, args);
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql, params (string name, object value)[] args)
     {
-        var cmd = _connection.CreateCommand();
+        var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value);
         return cmd;
     }
 
-    private void Execute(string sql, params (string name, object value)[] args)
+    private void Execute(string sql, params (string name, object value)[] args) => Execute(Connection, sql, args);
+
+    private static void Execute(SqliteConnection connection, string sql, params (string name, object value)[] args)
     {
-        using var cmd = Command(sql, args);
+        using var cmd = Command(connection, sql, args);
         cmd.ExecuteNonQuery();
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose() => Connection.Dispose();
 }

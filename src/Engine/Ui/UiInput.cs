@@ -32,6 +32,10 @@ public sealed class UiInput : ISceneSystem
     void ISceneSystem.LateFrame()
     {
         var input = _runtime.Input;
+        // Only a hovering pointer needs the interface searched on a frame it did nothing: a button can slide under
+        // a resting mouse. A finger or a script changes nothing until it touches or moves (a hovered button is still
+        // followed until it is left, so its tint goes when it moves away).
+        if (!input.PointerDown && !input.PointerUp && !input.PointerMoved && !input.PointerHovers && _hovered is null) return;
         var hit = HitTestSorted(input.PointerPosition);
         var target = hit?.GetComponentInParent<Button>();
         if (target is not null && !target.IsActiveAndEnabled) target = null;

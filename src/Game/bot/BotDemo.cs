@@ -3,11 +3,12 @@ using Engine.Scenes;
 
 namespace Vindle;
 
-/// <summary>The bot playing as a demo: one frame per display frame, a banner saying so, and any input ends it.</summary>
+/// <summary>
+/// The bot playing as a demo: one frame per display frame, and any input ends it. It is shown behind the title's
+/// buttons, which say it is a demo, so it puts up no banner of its own.
+/// </summary>
 public sealed class BotDemo(SceneRuntime runtime, InputState controls)
 {
-    private ReplayBanner? banner;
-
     public bool Finished { get; private set; }
 
     public void advance(float realDelta)
@@ -20,6 +21,5 @@ public sealed class BotDemo(SceneRuntime runtime, InputState controls)
             return;
         }
         runtime.Tick(realDelta);
-        banner = ReplayBanner.show(runtime, banner, "DEMO - press any key");
     }
 }

@@ -102,4 +102,39 @@ public class TransformTests
         Assert.Equal(before + 1, a.Transform.Version);
         Assert.Equal(childBefore + 1, child.Transform.Version);
     }
+
+    // World-to-local and the camera's view are kept between changes; each kind of change must reach them, however
+    // far up the chain it happens.
+    [Fact]
+    public void The_kept_inverse_and_camera_view_follow_every_change_up_the_chain()
+    {
+        using var rt = new SceneRuntime();
+        var root = rt.CreateObject("root");
+        var mid = rt.CreateObject("mid", root.Transform);
+        var leaf = rt.CreateObject("leaf", mid.Transform);
+        var cam = leaf.AddComponent<Engine.Rendering.Camera>();
+        var other = rt.CreateObject("other");
+        var changes = new Action[]
+        {
+            () => leaf.Transform.LocalPosition = new Vector3(1, 2, 3),
+            () => mid.Transform.LocalEulerAngles = new Vector3(0, 30, 0),
+            () => root.Transform.Position = new Vector3(-4, 0, 9),
+            () => root.Transform.LocalScale = new Vector3(2, 1, 2),
+            () => other.Transform.Position = new Vector3(5, 5, 5),
+            () => mid.Transform.SetParent(other.Transform),
+            () => other.Transform.Rotate(Vector3.UnitX, 25f),
+            () => leaf.Transform.SetPositionAndRotation(new Vector3(0, 1, 0), Quaternion.Identity),
+        };
+        foreach (var change in changes)
+        {
+            _ = leaf.Transform.InverseWorldMatrix;
+            _ = cam.ViewMatrix;
+            change();
+            Matrix4x4.Invert(leaf.Transform.WorldMatrix, out var inverse);
+            Assert.Equal(inverse, leaf.Transform.InverseWorldMatrix);
+            Assert.Equal(CameraMathView(leaf.Transform), cam.ViewMatrix);
+        }
+    }
+
+    private static Matrix4x4 CameraMathView(Transform t) => Engine.Rendering.CameraMath.View(t.Position, t.Rotation);
 }

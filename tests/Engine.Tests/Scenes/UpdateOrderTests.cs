@@ -13,6 +13,7 @@ public class UpdateOrderTests
     {
         public List<string> Log = null!;
         public Action? OnUpdate;
+        public bool Resting { get => RestsFromUpdate; set => RestsFromUpdate = value; }
         protected internal override void Update()
         {
             Log.Add(Name);
@@ -42,17 +43,19 @@ public class UpdateOrderTests
         return new List<string>(log);
     }
 
-    public enum Switch { Object, Component }
+    public enum Switch { Object, Component, Rest }
 
     private static void Set(Ticker t, Switch how, bool on)
     {
         if (how == Switch.Object) t.SceneObject.SetActive(on);
+        else if (how == Switch.Rest) t.Resting = !on;
         else t.Enabled = on;
     }
 
     [Theory]
     [InlineData(Switch.Object)]
     [InlineData(Switch.Component)]
+    [InlineData(Switch.Rest)]
     public void Components_parked_for_a_while_update_in_their_old_place_again(Switch how)
     {
         var (rt, log, t) = Line(4);
@@ -72,6 +75,8 @@ public class UpdateOrderTests
     [InlineData(Switch.Object, 3, 1, new[] { "a", "c", "d" })]
     [InlineData(Switch.Component, 0, 2, new[] { "a", "b", "c", "d" })]
     [InlineData(Switch.Component, 3, 1, new[] { "a", "c", "d" })]
+    [InlineData(Switch.Rest, 0, 2, new[] { "a", "b", "c", "d" })]
+    [InlineData(Switch.Rest, 3, 1, new[] { "a", "c", "d" })]
     public void A_component_switched_on_during_the_pass_updates_in_it_only_when_its_place_is_still_to_come(
         Switch how, int waker, int woken, string[] expected)
     {
@@ -115,6 +120,22 @@ public class UpdateOrderTests
         t[1].Enabled = true;
         Assert.Equal(new[] { "a", "c" }, Frame(rt, log));
         t[1].SceneObject.SetActive(true);
+        Assert.Equal(new[] { "a", "b", "c" }, Frame(rt, log));
+    }
+
+    [Fact]
+    public void A_resting_component_keeps_its_other_callbacks_and_is_woken_only_by_clearing_the_rest()
+    {
+        var (rt, log, t) = Line(3);
+        using var _ = rt;
+        t[1].Resting = true;
+        Assert.Equal(new[] { "a", "c" }, Frame(rt, log));
+        // Switching it off and on again is no wake-up call.
+        t[1].Enabled = false;
+        t[1].Enabled = true;
+        Assert.Equal(new[] { "a", "c" }, Frame(rt, log));
+        Assert.True(t[1].IsActiveAndEnabled);
+        t[1].Resting = false;
         Assert.Equal(new[] { "a", "b", "c" }, Frame(rt, log));
     }
 }

@@ -2,17 +2,18 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-/// <summary>Rules every preference store keeps, run against the memory and the SQLite store.</summary>
+/// <summary>Rules every preference store keeps, run against the memory and the SQLite store, and the SQLite store still opening.</summary>
 public sealed class PreferenceStoreContractTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public static TheoryData<string> Kinds => new() { "memory", "sqlite" };
+    public static TheoryData<string> Kinds => new() { "memory", "sqlite", "opening" };
 
     public static TheoryData<string, int> IntCases => new()
     {
         { "memory", 0 }, { "memory", -1 }, { "memory", int.MinValue }, { "memory", int.MaxValue }, { "memory", 10607 },
         { "sqlite", 0 }, { "sqlite", -1 }, { "sqlite", int.MinValue }, { "sqlite", int.MaxValue }, { "sqlite", 10607 },
+        { "opening", 0 }, { "opening", int.MinValue }, { "opening", int.MaxValue },
     };
 
     public static TheoryData<string, float> FloatCases
@@ -25,7 +26,7 @@ public sealed class PreferenceStoreContractTests : IDisposable
                 0f, -0f, 1.5f, -123456.78f, float.MaxValue, float.MinValue, float.Epsilon,
                 float.NaN, float.PositiveInfinity, float.NegativeInfinity, 16777217f,
             ];
-            foreach (string kind in new[] { "memory", "sqlite" })
+            foreach (string kind in new[] { "memory", "sqlite", "opening" })
             {
                 foreach (float value in values)
                 {
@@ -157,6 +158,7 @@ public sealed class PreferenceStoreContractTests : IDisposable
     {
         "memory" => new MemoryPreferenceStore(),
         "sqlite" => new SqlitePreferenceStore(_folder.File(Guid.NewGuid().ToString("N") + ".db")),
+        "opening" => PreferenceStoreOpener.OpenInBackground(_folder.File(Guid.NewGuid().ToString("N"))),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 }

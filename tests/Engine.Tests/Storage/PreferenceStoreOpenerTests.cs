@@ -13,7 +13,19 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
 
     private string StorePath => _folder.File(SqlitePreferenceStore.FileName);
 
-    public static TheoryData<string> Damages => new() { "garbage", "short", "truncated", "other program" };
+    private static readonly string[] Damages = ["garbage", "short", "truncated", "other program"];
+
+    // Opened on a worker while the window opens, or on the spot: the player is told the same and keeps the same.
+    public static TheoryData<string, bool> DamagesOpenedEitherWay
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (string damage in Damages) data.Add(damage, false);
+            foreach (string damage in Damages) data.Add(damage, true);
+            return data;
+        }
+    }
 
     public void Dispose() => _folder.Dispose();
 
@@ -33,16 +45,16 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Damages))]
-    public void ADamagedStoreIsMovedAsideAndAFreshOneWorks(string damage)
+    [MemberData(nameof(DamagesOpenedEitherWay))]
+    public void ADamagedStoreIsMovedAsideAndAFreshOneWorks(string damage, bool inBackground)
     {
         byte[] damaged = MakeDamaged(damage);
         string movedTo = StorePath + ".damaged-" + Stamp;
 
         using var capture = Log.Capture();
-        using (IPreferenceStore store = PreferenceStoreOpener.Open(_folder.Path, Clock))
+        using (IPreferenceStore store = Open(inBackground))
         {
-            Assert.IsType<SqlitePreferenceStore>(store);
+            Assert.IsType<SqlitePreferenceStore>(Opened(store));
             Assert.False(store.HasKey("sardine"));
             store.SetInt("sardine", 5);
         }
@@ -95,16 +107,18 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         Assert.Equal(1, reopened.GetInt("UseSfx"));
     }
 
-    [Fact]
-    public void WhenNoFileCanBeKeptTheGameRunsOnMemoryWithAWarning()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhenNoFileCanBeKeptTheGameRunsOnMemoryWithAWarning(bool inBackground)
     {
         string notAFolder = _folder.File("plain-file");
         File.WriteAllText(notAFolder, "x");
 
         using var capture = Log.Capture();
-        using IPreferenceStore store = PreferenceStoreOpener.Open(notAFolder, Clock);
+        using IPreferenceStore store = inBackground ? PreferenceStoreOpener.OpenInBackground(notAFolder, Clock) : PreferenceStoreOpener.Open(notAFolder, Clock);
 
-        Assert.IsType<MemoryPreferenceStore>(store);
+        Assert.IsType<MemoryPreferenceStore>(Opened(store));
         store.SetInt("sardine", 9);
         Assert.Equal(9, store.GetInt("sardine"));
         Assert.StartsWith("warning: settings will not be kept after the game closes", Assert.Single(capture.Lines));
@@ -151,6 +165,11 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         Assert.Contains("every other setting is kept", warning);
         Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*.damaged-*"));
     }
+
+    private IPreferenceStore Open(bool inBackground) =>
+        inBackground ? PreferenceStoreOpener.OpenInBackground(_folder.Path, Clock) : PreferenceStoreOpener.Open(_folder.Path, Clock);
+
+    private static IPreferenceStore Opened(IPreferenceStore store) => store is PendingPreferenceStore pending ? pending.Store : store;
 
     private byte[] MakeDamaged(string damage)
     {

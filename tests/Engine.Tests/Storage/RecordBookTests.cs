@@ -32,4 +32,34 @@ public sealed class RecordBookTests : IDisposable
         using var reopened = RecordBook.Open(_folder.Path);
         Assert.Equal(Enumerable.Range(0, copies).Select(i => 105 - i), reopened.TopScores("easy", 10).Select(s => s.Score));
     }
+
+    // Opened on a worker while the window opens, or on the spot: the same book, the same word when it cannot be kept.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ABookKeepsItsScoresAndADamagedFileLeavesOneInMemory(bool inBackground, bool damaged)
+    {
+        string path = _folder.File(RecordBook.FileName);
+        if (damaged) File.WriteAllText(path, "this is not a database at all, only words");
+        var when = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+        using var capture = Log.Capture();
+        using (var book = inBackground ? RecordBook.OpenInBackground(_folder.Path) : RecordBook.Open(_folder.Path))
+        {
+            book.AddScore("easy", "Mo", 40, when);
+            Assert.Equal([40], book.TopScores("easy", 5).Select(s => s.Score));
+            Assert.Equal(damaged ? null : path, book.FilePath);
+        }
+
+        if (damaged)
+        {
+            Assert.StartsWith("warning: records: cannot use " + path, Assert.Single(capture.Lines));
+            return;
+        }
+        Assert.Empty(capture.Lines);
+        using var reopened = RecordBook.OpenInBackground(_folder.Path);
+        Assert.Equal([40], reopened.TopScores("easy", 5).Select(s => s.Score));
+    }
 }

@@ -106,4 +106,41 @@ public class ButtonTests
         Assert.Equal(0, low.ClickCount);
         Assert.Equal(1, high.ClickCount);
     }
+
+    // Reports one position and then rests there, as a mouse left alone does (or a finger lifted, which does not hover).
+    private sealed class RestingPointer(Vector2 at, bool hovers) : Engine.Input.IInputSource
+    {
+        private bool _reported;
+        public bool PointerHovers => hovers;
+
+        public void Poll(Engine.Input.InputEvents events)
+        {
+            if (_reported) return;
+            _reported = true;
+            events.PointerMoved(at);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_button_sliding_under_a_resting_pointer_is_hovered_only_by_a_hovering_one(bool hovers, bool hoveredAfterSlide)
+    {
+        using var ui = new UiFixture();
+        ui.Runtime.Input.AddSource(new RestingPointer(new Vector2(600, 300), hovers));
+        var button = ui.ButtonAt("b", Vector2.Zero, Vector2.Zero, new Vector2(10, 10), new Vector2(100, 40));
+        ui.Host.Step();
+        Assert.False(button.IsHovered);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(560, 280);
+        ui.Host.Step();
+        Assert.Equal(hoveredAfterSlide, button.IsHovered);
+        // A button under the pointer is followed either way, so moving it away clears the hover.
+        ui.Pointer.MoveTo(new Vector2(600, 300));
+        ui.Host.Step();
+        Assert.True(button.IsHovered);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(10, 10);
+        ui.Host.Step();
+        Assert.False(button.IsHovered);
+        Assert.Equal(button.NormalTint, button.GetComponent<Graphic>()!.Tint);
+    }
 }

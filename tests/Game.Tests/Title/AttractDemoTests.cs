@@ -8,16 +8,25 @@ public sealed class AttractDemoTests
 {
     private sealed class CountingTheater : IReplayTheater
     {
-        public bool best;
+        public bool best, plays = true;
+        public float after = IReplayTheater.DEMO_AFTER_SECONDS;
         public int watched, demos;
+        public Action? ended;
         public bool hasBest => best;
+        public float demoAfterSeconds => after;
         public void watchBest() => watched++;
-        public void playDemo() => demos++;
+
+        public bool playDemo(Action ended)
+        {
+            demos++;
+            this.ended = ended;
+            return plays;
+        }
     }
 
-    private static (TitleSceneFixture, CountingTheater, AttractDemo) Title(bool best)
+    private static (TitleSceneFixture, CountingTheater, AttractDemo) Title(bool best, float after = IReplayTheater.DEMO_AFTER_SECONDS, bool plays = true)
     {
-        var theater = new CountingTheater { best = best };
+        var theater = new CountingTheater { best = best, after = after, plays = plays };
         var f = new TitleSceneFixture(before: rt => GameServices.Of(rt).theater = theater);
         f.UntilPlayable();
         f.Frames(2);
@@ -55,6 +64,31 @@ public sealed class AttractDemoTests
 
             f.Seconds(demo.idleSeconds * 0.3f);
             Assert.Equal(1, theater.demos);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 30f, true, AttractDemo.BEST_DEMO_TEXT)]
+    [InlineData(false, 30f, true, AttractDemo.DEMO_TEXT)]
+    [InlineData(false, 4f, true, AttractDemo.DEMO_TEXT)]
+    [InlineData(true, 30f, false, null)]
+    public void WhileTheDemoPlaysTheTitleSaysHowToLeaveItAndTakesThatDownWhenItEnds(bool best, float after, bool plays, string? line)
+    {
+        var (f, theater, demo) = Title(best, after, plays);
+        using (f)
+        {
+            var strip = demo.DemoLine!.Transform.Parent!.SceneObject;
+            Assert.Equal(after, demo.idleSeconds);
+            f.Seconds(after * 0.9f);
+            Assert.False(strip.ActiveInHierarchy);
+
+            f.Seconds(after * 0.2f);
+
+            Assert.Equal(1, theater.demos);
+            Assert.Equal(line != null, strip.ActiveInHierarchy);
+            if (line != null) Assert.Equal(line, demo.DemoLine.Content);
+            theater.ended!();
+            Assert.False(strip.ActiveInHierarchy);
         }
     }
 }

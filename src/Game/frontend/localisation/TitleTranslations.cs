@@ -30,7 +30,7 @@ public static class TitleTranslations
         // The mini games' texts.
         "FREE", "Watch", "This continue costs more sardines\nthan you have.", "Leave the game?", "This run will end.", "Results", "NOW", "Score", "Jumps", "Boxes", "Best combo", "NEW!", "Play again", "PRIZE!", "Bonus catch!", "Collect",
         MiniGameManager.PAYOUT_TEXT, FishHint.LAUNCH, FishHint.STEER, ExtraLifePrize.LIFE_TEXT, BonusScorePrize.PTS_TEXT, DropTutorialHint.PRESS_TEXT, DropTutorialHint.RELEASE_TEXT,
-        LowerDisplay.PAUSED_TEXT, AttractDemo.BEST_RUN_TEXT,
+        LowerDisplay.PAUSED_TEXT, AttractDemo.BEST_RUN_TEXT, AttractDemo.DEMO_TEXT, AttractDemo.BEST_DEMO_TEXT,
         // The ad stand-ins' texts.
         "Fresh cakes daily!", "Video", "AD", "Sardine Sky: new cakes rise every morning. Come back tomorrow for more!", "Watch to the end and your cat gets its reward.", "Sardine Sky - fresh cakes in the sky every day", LocalAdPanel.CLOSES_TEXT, LocalAdPanel.REWARD_TEXT,
     };

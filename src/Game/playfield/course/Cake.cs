@@ -30,7 +30,16 @@ public class Cake : Component, ICachable
     public Vector3 acceleration = new(0f, -30f, 0f);
 
     /// <summary>The life clock runs; set by the course when it becomes current.</summary>
-    public bool isAging;
+    public bool isAging
+    {
+        get => _isAging;
+        set
+        {
+            _isAging = value;
+            restWhileIdle();
+        }
+    }
+    private bool _isAging;
 
     public SceneObject? modelObj;
     public SceneObject? frictionIndicatorGroup;
@@ -46,7 +55,16 @@ public class Cake : Component, ICachable
     public float lifeTime = 30f;
     public float lifeTicks;
 
-    public State state;
+    public State state
+    {
+        get => _state;
+        set
+        {
+            _state = value;
+            restWhileIdle();
+        }
+    }
+    private State _state;
     public int cakeType;
     public bool initialized;
 
@@ -70,6 +88,7 @@ public class Cake : Component, ICachable
     protected override void Awake()
     {
         initialize();
+        restWhileIdle();
     }
 
     public void reset()
@@ -186,6 +205,11 @@ public class Cake : Component, ICachable
         if (pos.Y <= deathLine)
             MainLogic.Events?.trigger(EventName.CakeFallen, this, this);
     }
+
+    // A block that stands without ageing, or waits in the pool, has nothing to do each frame; most of a course's
+    // blocks stand so for most of their lives.
+    private void restWhileIdle() =>
+        RestsFromUpdate = _state is State.Inactive or State.Created || (_state == State.Standing && !_isAging);
 
     private static void show(SceneObject? obj, bool visible)
     {

@@ -21,15 +21,21 @@ public class ReplayBanner : Component
     {
         var root = DialogBuilder.canvas(runtime, CANVAS_SORT_ORDER);
         root.SceneObject.Name = "ReplayBanner";
+        var banner = root.SceneObject.AddComponent<ReplayBanner>();
         // Top left, clear of the score in the middle and the sardines on the right.
-        var strip = UiLook.element(runtime, "Strip", root, new Vector2(0f, 1f), new Vector2(WIDTH * 0.5f + 12f, -HEIGHT * 0.5f - 12f), new Vector2(WIDTH, HEIGHT));
+        banner.line = strip(runtime, root, new Vector2(0f, 1f), new Vector2(WIDTH * 0.5f + 12f, -HEIGHT * 0.5f - 12f), WIDTH);
+        return banner;
+    }
+
+    /// <summary>The banner's look, a dark see-through strip with one line of words, anchored at a point of <paramref name="parent"/>.</summary>
+    public static Text strip(SceneRuntime runtime, Transform parent, Vector2 anchor, Vector2 position, float width)
+    {
+        var strip = UiLook.element(runtime, "Strip", parent, anchor, position, new Vector2(width, HEIGHT));
         var back = strip.SceneObject.AddComponent<Image>();
         back.Color = new Color(0.12f, 0.08f, 0.16f, 0.55f);
         back.CornerRadius = 18f;
         back.RaycastTarget = false;
-        var banner = root.SceneObject.AddComponent<ReplayBanner>();
-        banner.line = UiLook.text(runtime, "Line", strip.Transform, Vector2.Zero, new Vector2(WIDTH - 16f, HEIGHT - 6f), 21f, Color.White);
-        return banner;
+        return UiLook.text(runtime, "Line", strip.Transform, Vector2.Zero, new Vector2(width - 16f, HEIGHT - 6f), 21f, Color.White);
     }
 
     /// <summary>Shows <paramref name="text"/> on <paramref name="banner"/>, made first when there is none in the scene.</summary>

@@ -7,7 +7,8 @@ namespace Vindle;
 /// <summary>
 /// Watching a replay in the window: each display frame plays one recorded frame, none while paused, up to eight
 /// when fast. Space pauses, Right doubles the speed up to 8×, Left halves it, Escape stops watching; any other
-/// press ends an attract demo. Earlier games of the same visit play unseen as fast as the machine allows.
+/// press ends an attract demo, which plays behind the title's buttons and so shows no banner. Earlier games of the
+/// same visit play unseen as fast as the machine allows.
 /// </summary>
 public sealed class ReplayWatch
 {
@@ -53,7 +54,7 @@ public sealed class ReplayWatch
         {
             for (int i = 0; i < Speed && !Playback.Done; i++) Playback.step();
         }
-        showBanner();
+        if (!demo) showBanner();
         if (Playback.Done) finish();
     }
 
@@ -80,7 +81,6 @@ public sealed class ReplayWatch
 
     private string bannerText()
     {
-        if (demo) return "DEMO - the best run - press any key";
         if (!Playback.InRun) return "REPLAY - catching up with the run...";
         string state = Paused ? "PAUSED" : $"{Speed}x";
         return $"REPLAY {state}  -  Space pause, Right faster, Esc stop";
