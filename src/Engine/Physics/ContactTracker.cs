@@ -19,9 +19,11 @@ internal sealed class ContactTracker
     // surface) and are found again by the next one, so both count as touching.
     private const uint TouchMask = ContactData.MaskContactAll | (ContactData.MaskContactAll << 4);
 
-    private Dictionary<long, ColliderPair> _previous = new();
-    private Dictionary<long, ColliderPair> _current = new();
-    private readonly List<long> _purge = new();
+    // Room for the pairs of a busy course from the start: a table grown when new pairs first touch is garbage in play.
+    private const int PairRoom = 256;
+    private Dictionary<long, ColliderPair> _previous = new(PairRoom);
+    private Dictionary<long, ColliderPair> _current = new(PairRoom);
+    private readonly List<long> _purge = new(PairRoom);
 
     public void Poll(World world, Dictionary<ulong, Collider> byShape, List<PhysicsEvent> events)
     {

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
@@ -29,10 +29,11 @@ internal static class JitterRoom
     private const int PooledContacts = 256;
     private const int ArbiterShardRoom = 64;
 
-    // Per body: the contacts, touching bodies and joints of one body at a time, and the bodies of one island.
-    private const int BodyContacts = 16;
-    private const int BodyConnections = 8;
-    private const int BodyConstraints = 8;
+    // Per body: the contacts and touching bodies of one body at a time, and the bodies of one island. Kept small: a
+    // pooled box makes its bodies in the frame its first course takes it, and room for more than a body uses would
+    // only add to that frame. A body's joints are made in that same frame, so their set is left to the library.
+    private const int BodyContacts = 8;
+    private const int BodyConnections = 4;
     private const int IslandBodies = 32;
 
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
@@ -40,6 +41,7 @@ internal static class JitterRoom
     /// <summary>Makes room in a new world's lists and fills its pools of contacts and islands.</summary>
     public static void Reserve(World world)
     {
+        MakeDeepOverlapSolver();
         EnsureListCapacity(world, "sortedContacts", Contacts);
         EnsureListCapacity(world, "sortedConstraints", Constraints);
         EnsureListCapacity(world, "sortedSmallConstraints", Constraints);
@@ -70,7 +72,7 @@ internal static class JitterRoom
 
     private static bool _bodiesReachable = true;
 
-    /// <summary>Makes room in a new body's sets of contacts, touching bodies and joints.</summary>
+    /// <summary>Makes room in a new body's sets of contacts and touching bodies.</summary>
     public static void Reserve(JRigidBody body)
     {
         if (!_bodiesReachable) return;
@@ -78,7 +80,6 @@ internal static class JitterRoom
         {
             ContactsOf(body)?.EnsureCapacity(BodyContacts);
             ConnectionsOf(body)?.EnsureCapacity(BodyConnections);
-            ConstraintsOf(body)?.EnsureCapacity(BodyConstraints);
         }
         catch (MissingMemberException)
         {
@@ -86,14 +87,32 @@ internal static class JitterRoom
         }
     }
 
+    // The narrow phase's solver for shapes that sink into each other makes its working heap (about 37 KB) on its thread
+    // the first time it runs, which is the first deep contact in play. One test of two overlapping cubes, on the thread
+    // that steps the world, makes it now. The cubes are plain support functions, not the library's shapes, which would
+    // take numbers from the counter that numbers every body and shape; the test touches no world, and its answer is
+    // thrown away.
+    private static void MakeDeepOverlapSolver()
+    {
+        var cube = new UnitCube();
+        var orientation = JQuaternion.Identity;
+        var offset = new JVector(0.1f, 0.2f, 0.05f);
+        NarrowPhase.MprEpa(cube, cube, orientation, offset, out _, out _, out _, out _);
+    }
+
+    private readonly struct UnitCube : ISupportMappable
+    {
+        public void SupportMap(in JVector direction, out JVector result) =>
+            result = new JVector(MathF.CopySign(0.5f, direction.X), MathF.CopySign(0.5f, direction.Y), MathF.CopySign(0.5f, direction.Z));
+
+        public void GetCenter(out JVector point) => point = JVector.Zero;
+    }
+
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactsOf(JRigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
     private static extern ref List<JRigidBody> ConnectionsOf(JRigidBody body);
-
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConstraints")]
-    private static extern ref HashSet<Constraint> ConstraintsOf(JRigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
     private static extern ref HashSet<JRigidBody> IslandBodiesOf(Island island);
