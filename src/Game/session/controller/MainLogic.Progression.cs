@@ -50,6 +50,19 @@ public partial class MainLogic
         catUnlockPrompt.reset();
     }
 
+    // Every piece is shown once, the first time it is won, in the middle of a course: its prompt's text is made now.
+    private void preparePuzzlePromptTexts()
+    {
+        if (puzzleCollections == null) return;
+        for (int s = 0; s < puzzleCollections.setList.Length; s++)
+        {
+            var collection = puzzleCollections.setList[s];
+            string title = ChineseWords.say(chineseVersion, collection.title);
+            for (int p = 0; p < collection.pieces.Length; p++)
+                KeptTexts.format(chineseVersion, PUZZLE_PIECE_TEXT, p + 1, collection.pieces.Length, title);
+        }
+    }
+
     private void showPuzzlePrompt(int set, int piece)
     {
         var collection = puzzleCollections.getSet(set);

@@ -74,6 +74,7 @@ public partial class MainLogic
         _ = BoxedBool.True;
         _ = DialogIds.box(0);
         AnalyticsDispatcher.prepare();
+        preparePuzzlePromptTexts();
     }
 
     private void loadData()
