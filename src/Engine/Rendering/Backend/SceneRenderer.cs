@@ -67,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         _shader.ClearInstances();
         _world = RenderWorld.Of(runtime);
+        _world.RunDrawTimeUpdates(runtime);
         _screen = runtime.Screen;
         _camera = Camera.GetMain(runtime);
         if (_camera is null) return;
