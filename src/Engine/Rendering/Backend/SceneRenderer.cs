@@ -68,6 +68,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.ClearInstances();
         _world = RenderWorld.Of(runtime);
         ReserveFor(_world);
+        _world.RunDrawTimeUpdates(runtime);
         _screen = runtime.Screen;
         _camera = Camera.GetMain(runtime);
         if (_camera is null) return;
