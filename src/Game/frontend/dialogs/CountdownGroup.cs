@@ -313,9 +313,7 @@ public class CountdownGroup : Component
 
     protected override void LateUpdate()
     {
-        // The progress is written when the offer shows it: a count that changes in play, while the offer is hidden,
-        // would make a text no one sees.
-        if (!updatingString || IsIdle) return;
+        if (!updatingString) return;
         updatingString = false;
         int left = Math.Max(0, currentGoal - currentObjective);
         string goal = currentObjectiveDesc?.goalText(logic?.ChineseVersion ?? false) ?? "";
