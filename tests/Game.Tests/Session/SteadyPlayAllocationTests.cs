@@ -124,6 +124,29 @@ public class SteadyPlayAllocationTests
         Assert.True(play.bytes <= play.frames, spent);
     }
 
+    // Every frame of a minute of play, once two runs are behind (every box has joined, every pool and table has its
+    // size): courses, boxes, fruit, the continue offer, game overs and restarts alike. The bot presses without timing
+    // errors, so the minute holds whole runs of many courses.
+    [Fact]
+    public void AMinuteOfPlayAfterTheFirstRunsAllocatesNothing()
+    {
+        Content.RenderedTracks.WaitForGameplay();
+        using var session = new GameSession(7);
+        AutoplayBot.attach(session.Runtime);
+        int games = 0;
+        session.Logic.EventBus.register(EventName.GameOver, (_, _) => games++);
+        Func<bool> warm = () => games >= 2 && session.Logic.State == GameState.Running;
+        Assert.True(session.Host.RunUntil(warm, 200_000));
+        int frames = session.frames(60f), courses = session.CoursesDone;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        session.Host.RunFrames(frames);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(session.CoursesDone - courses >= 5, $"{session.CoursesDone - courses} courses in a minute");
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void ARunsCakesAndFruitAreMadeWithTheSceneAndGamesAfterTheFirstBuildNothingNew()
     {

@@ -106,6 +106,7 @@ public class CountdownGroup : Component
         shakeAnim.reset(displayPos + shakeOffset, displayPos, shakeTime);
         shaking = false;
         state = State.MovingIn;
+        if (progressStale) writeProgress();
     }
 
     /// <summary>The countdown starts again from full.</summary>
@@ -283,6 +284,16 @@ public class CountdownGroup : Component
         showImage(currentGoalSprite, true);
         updatingString = true;
         showObjectiveLayout(true);
+        prepareProgressTexts(o);
+    }
+
+    // Every count still to go the offer can show is written as the objective starts, not the first time a failure
+    // shows it.
+    private void prepareProgressTexts(BaseObjective o)
+    {
+        bool chinese = logic?.ChineseVersion ?? false;
+        string goal = o.goalText(chinese);
+        for (int left = 0; left <= o.total; left++) KeptTexts.format(chinese, TO_GO_TEXT, left, goal);
     }
 
     private void onUpdateObjective(object? sender, object? args)
@@ -311,10 +322,22 @@ public class CountdownGroup : Component
         showObjectiveLayout(false);
     }
 
+    // The count is taken as it changes; its text is written only while the offer shows and when it comes in: a count
+    // that changes in play, with the offer hidden, made a text no one saw.
+    private bool progressStale;
+
     protected override void LateUpdate()
     {
         if (!updatingString) return;
         updatingString = false;
+        progressStale = true;
+        if (!IsIdle) writeProgress();
+        if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;
+    }
+
+    private void writeProgress()
+    {
+        progressStale = false;
         int left = Math.Max(0, currentGoal - currentObjective);
         string goal = currentObjectiveDesc?.goalText(logic?.ChineseVersion ?? false) ?? "";
         bool chinese = logic?.ChineseVersion ?? false;
@@ -327,7 +350,6 @@ public class CountdownGroup : Component
             currentTextString = KeptTexts.format(chinese, TO_GO_TEXT, left, goal);
         }
         if (ProgressText != null) ProgressText.Content = currentTextString;
-        if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;
     }
 
     /// <summary>Chooses the layout with the current objective's progress, or the one without.</summary>

@@ -9,11 +9,11 @@ namespace Vindle;
 public static class KeptTexts
 {
     // Far more than a session shows; past it texts are made as before rather than kept without end.
-    private const int MOST_KEPT = 4096;
+    private const int MOST_KEPT = 16384;
 
     private readonly record struct Key(string template, bool chinese, int first, int second, string? third);
 
-    private static readonly Dictionary<Key, string> made = new(256);
+    private static readonly Dictionary<Key, string> made = new(2048);
 
     /// <summary>The template with one number.</summary>
     public static string format(bool chinese, string template, int value) =>

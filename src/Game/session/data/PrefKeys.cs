@@ -57,13 +57,13 @@ public static class PrefKeys
 
     /// <summary>int flag: the cat with catalogue <c>index</c> <paramref name="index"/> is unlocked.</summary>
     public static string kittyEnabled(int index) =>
-        string.Format(CultureInfo.InvariantCulture, GameConfig.KittyUnlockedKeyTemplate, index);
+        kept(kittyEnabledKeys, index, static i => string.Format(CultureInfo.InvariantCulture, GameConfig.KittyUnlockedKeyTemplate, i));
 
     /// <summary>int flag: old name-based unlock record of a cat, read only by the data upgrade.</summary>
     public static string oldKittyEnabled(string catName) => catName + "_enabled";
 
     /// <summary>int: accessory id worn by the cat at list position <paramref name="position"/> (0 = none).</summary>
-    public static string hatAccessory(int position) => "hatAccessory_" + number(position);
+    public static string hatAccessory(int position) => kept(hatAccessoryKeys, position, static i => "hatAccessory_" + number(i));
 
     // ---- Game session ----
 
@@ -145,7 +145,7 @@ public static class PrefKeys
     public const int BOX_CLEARING_PROGRESS_COUNT = 4;
 
     /// <summary>int flag: step <paramref name="step"/> (0 to 3) of a box-clearing objective is done.</summary>
-    public static string boxClearingProgress(int step) => "boxClearingProgress" + number(step);
+    public static string boxClearingProgress(int step) => kept(boxClearingKeys, step, static i => "boxClearingProgress" + number(i));
 
     /// <summary>
     /// int: value of an accumulative statistic, kept under the statistic's own name; booleans as 1/0. The
@@ -163,7 +163,7 @@ public static class PrefKeys
     public static string achievementPercent(string achievementName) => achievementName + "_percent";
 
     /// <summary>int flag: the accessory with id <paramref name="id"/> is unlocked.</summary>
-    public static string accessoryEnabled(int id) => "accessory_" + number(id) + "_enabled";
+    public static string accessoryEnabled(int id) => kept(accessoryEnabledKeys, id, static i => "accessory_" + number(i) + "_enabled");
 
     /// <summary>int flag: piece <paramref name="piece"/> of puzzle set <paramref name="set"/> is collected.</summary>
     public static string puzzlePiece(int set, int piece) => "Puzzle_" + number(set) + "_" + number(piece);
@@ -220,4 +220,15 @@ public static class PrefKeys
     public const string KITTY_DROP_COMBOS = "KittyDrop_combos";
 
     private static string number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // Keys with a number in them are made once per number: the ones written in play (an objective's box flags at
+    // every course, a cat or an accessory unlocked) were otherwise built anew at every write.
+    private const int KEPT_NUMBERS = 256;
+    private static readonly string?[] kittyEnabledKeys = new string?[KEPT_NUMBERS];
+    private static readonly string?[] hatAccessoryKeys = new string?[KEPT_NUMBERS];
+    private static readonly string?[] boxClearingKeys = new string?[KEPT_NUMBERS];
+    private static readonly string?[] accessoryEnabledKeys = new string?[KEPT_NUMBERS];
+
+    private static string kept(string?[] made, int value, Func<int, string> make) =>
+        (uint)value < (uint)made.Length ? made[value] ??= make(value) : make(value);
 }

@@ -52,8 +52,8 @@ public static class NumberText
     }
 
     // Room enough that a run's objectives never make it grow while they count.
-    private static readonly Dictionary<long, string> fractions = new(1024);
-    private static readonly Dictionary<long, string> tightFractions = new(1024);
+    private static readonly Dictionary<long, string> fractions = new(4096);
+    private static readonly Dictionary<long, string> tightFractions = new(4096);
 
     /// <summary>"3 / 10": a count out of a total, made once per pair.</summary>
     public static string outOf(int count, int total) => fraction(fractions, count, total, " / ");
