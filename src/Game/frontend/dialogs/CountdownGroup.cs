@@ -284,16 +284,6 @@ public class CountdownGroup : Component
         showImage(currentGoalSprite, true);
         updatingString = true;
         showObjectiveLayout(true);
-        prepareProgressTexts(o);
-    }
-
-    // Every count still to go the offer can show is written as the objective starts, not the first time a failure
-    // shows it.
-    private void prepareProgressTexts(BaseObjective o)
-    {
-        bool chinese = logic?.ChineseVersion ?? false;
-        string goal = o.goalText(chinese);
-        for (int left = 0; left <= o.total; left++) KeptTexts.format(chinese, TO_GO_TEXT, left, goal);
     }
 
     private void onUpdateObjective(object? sender, object? args)

@@ -53,9 +53,6 @@ public class LowerObjectivesDisplay : Component
         currentLabelString = o.goalText(logic?.ChineseVersion ?? false);
         updatingString = true;
         show(true);
-        // Every count the banner can show is written now, as the objective starts, not the first time the count
-        // reaches it in the middle of a course.
-        for (int n = 0; n <= o.total; n++) NumberText.outOf(n, o.total);
     }
 
     private void onEnd(object? sender, object? args)

@@ -75,6 +75,24 @@ public partial class MainLogic
         _ = DialogIds.box(0);
         AnalyticsDispatcher.prepare();
         preparePuzzlePromptTexts();
+        prepareObjectiveCounts();
+    }
+
+    // The banner shows the objective's count as it rises in play: the texts of the current objective and of the few
+    // that follow it (a session completes some) are written now. Those of later objectives are written as their
+    // counts are first reached.
+    private const int OBJECTIVES_PREPARED = 5;
+
+    private void prepareObjectiveCounts()
+    {
+        if (objectives == null) return;
+        int first = Math.Max(0, Runtime.Preferences.GetInt(PrefKeys.OBJECTIVE_INDEX));
+        int end = Math.Min(objectives.Objectives.Length, first + OBJECTIVES_PREPARED);
+        for (int i = first; i < end; i++)
+        {
+            int total = objectives.Objectives[i].total;
+            for (int n = 0; n <= total; n++) NumberText.outOf(n, total);
+        }
     }
 
     private void loadData()
