@@ -25,6 +25,15 @@ internal static class CollisionFilter
         var ra = ca.Owner;
         var rb = cb.Owner;
         if (ra is null || rb is null) return true;
-        return !ra.NoCollide.Contains(rb) && !rb.NoCollide.Contains(ra);
+        return !Lists(ra.NoCollide, rb) && !Lists(rb.NoCollide, ra);
+    }
+
+    // Runs for every candidate pair in every step; most bodies list no one, the rest one or two, so a plain
+    // loop beats the list's own search through the equality comparer.
+    private static bool Lists(List<RigidBody> bodies, RigidBody body)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            if (ReferenceEquals(bodies[i], body)) return true;
+        return false;
     }
 }

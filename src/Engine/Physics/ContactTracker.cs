@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -19,14 +20,23 @@ internal sealed class ContactTracker
     // surface) and are found again by the next one, so both count as touching.
     private const uint TouchMask = ContactData.MaskContactAll | (ContactData.MaskContactAll << 4);
 
-    private Dictionary<long, ColliderPair> _previous = new();
-    private Dictionary<long, ColliderPair> _current = new();
-    private readonly List<long> _purge = new();
+    private struct Touch
+    {
+        public ColliderPair Pair;
+        /// <summary>The last poll that found the pair touching.</summary>
+        public long Step;
+    }
+
+    // One entry per touching pair: a poll looks each contact up once, and what it did not see again has ended.
+    // Room for the pairs of a busy course from the start: a table grown when new pairs first touch is garbage in play.
+    private const int PairRoom = 256;
+    private readonly Dictionary<long, Touch> _touching = new(PairRoom);
+    private readonly List<long> _purge = new(PairRoom);
+    private long _step;
 
     public void Poll(World world, Dictionary<ulong, Collider> byShape, List<PhysicsEvent> events)
     {
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
+        _step++;
         var contacts = world.RawData.Contacts;
         for (int i = 0; i < contacts.Length; i++)
         {
@@ -35,21 +45,28 @@ internal sealed class ContactTracker
             if (!byShape.TryGetValue(cd.Key.Key1, out var x) || !byShape.TryGetValue(cd.Key.Key2, out var y)) continue;
             ApplyMaterials(ref cd, x, y);
             long key = PhysicsEvent.PairKey(x, y);
-            var pair = ColliderPair.Of(x, y);
-            if (!_current.TryAdd(key, pair)) continue;
-            if (!_previous.ContainsKey(key)) events.Add(Enter(ref cd, pair, key));
+            ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(_touching, key, out bool known);
+            if (known && touch.Step == _step) continue;
+            touch.Step = _step;
+            if (known) continue;
+            touch.Pair = ColliderPair.Of(x, y);
+            events.Add(Enter(ref cd, touch.Pair, key));
         }
-        foreach (var (key, pair) in _previous)
-            if (!_current.ContainsKey(key)) events.Add(Exit(pair, key));
+        foreach (var (key, touch) in _touching)
+        {
+            if (touch.Step == _step) continue;
+            events.Add(Exit(touch.Pair, key));
+            _touching.Remove(key);
+        }
     }
 
     /// <summary>Forgets the pairs of a collider leaving the simulation, without exit events.</summary>
     public void Purge(Collider c)
     {
         _purge.Clear();
-        foreach (var (key, pair) in _current)
-            if (pair.Involves(c)) _purge.Add(key);
-        foreach (var key in _purge) _current.Remove(key);
+        foreach (var (key, touch) in _touching)
+            if (touch.Pair.Involves(c)) _purge.Add(key);
+        foreach (var key in _purge) _touching.Remove(key);
     }
 
     public static void ApplyMaterials(ref ContactData cd, Collider x, Collider y)

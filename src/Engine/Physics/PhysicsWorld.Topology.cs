@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
@@ -11,7 +12,6 @@ namespace Engine.Physics;
 // that are switched off and on cost no allocations.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<ColliderShape> _wakeScratch = new();
     private readonly List<Arbiter> _arbiterScratch = new();
     private readonly List<Collider> _reshaped = new();
     private readonly Stack<JRigidBody> _spareCarriers = new();
@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
         {
             var body = _world.CreateRigidBody();
             body.MotionType = MotionType.Static;
+            JitterRoom.Reserve(body);
             _spareCarriers.Push(body);
         }
     }
@@ -99,6 +100,7 @@ public sealed partial class PhysicsWorld
     private JRigidBody CreateBody(RigidBody rb)
     {
         var body = _world.CreateRigidBody();
+        JitterRoom.Reserve(body);
         body.Tag = rb;
         body.BeginCollide += _onBeginCollide;
         body.DeactivationTime = TimeSpan.FromSeconds(_sleepDelay);
@@ -266,9 +268,16 @@ public sealed partial class PhysicsWorld
         c.IsAttached = false;
     }
 
+    private JRigidBody NewStaticCarrier()
+    {
+        var body = _world.CreateRigidBody();
+        JitterRoom.Reserve(body);
+        return body;
+    }
+
     private JRigidBody CreateStaticBody(Collider c)
     {
-        var body = _spareCarriers.Count > 0 ? _spareCarriers.Pop() : _world.CreateRigidBody();
+        var body = _spareCarriers.Count > 0 ? _spareCarriers.Pop() : NewStaticCarrier();
         body.MotionType = MotionType.Static;
         body.Tag = c;
         return body;
@@ -380,19 +389,23 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Wakes sleeping bodies near a shape that appeared, grew or moved: the library would
-    /// not test them against a shape that is not dynamic.</summary>
+    /// not test them against a shape that is not dynamic. A floating fruit moves every step, and there are
+    /// far fewer bodies than shapes, so the sleepers are looked at directly rather than through the broad phase.</summary>
     private void WakeAround(ColliderShape shape)
     {
         var box = shape.WorldBoundingBox;
-        _wakeScratch.Clear();
-        var sink = new ShapeSink(_wakeScratch);
-        _world.DynamicTree.Query(ref sink, in box);
-        foreach (var proxy in _wakeScratch)
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            if (proxy is not { Collider.Owner: { InSimulation: true } owner } || owner.IsKinematic) continue;
-            if (!owner.Body!.IsActive) owner.Body.SetActivationState(true);
+            var rb = _bodies[i];
+            if (rb.IsKinematic || rb.Body!.IsActive) continue;
+            var colliders = rb.Colliders;
+            for (int j = 0; j < colliders.Count; j++)
+            {
+                if (JBoundingBox.Disjoint(colliders[j].Shape!.WorldBoundingBox, box)) continue;
+                rb.Body.SetActivationState(true);
+                break;
+            }
         }
-        _wakeScratch.Clear();
     }
 
     /// <summary>Ends the contacts of a shape, so a collider turned into a trigger stops pushing at once.</summary>

@@ -32,9 +32,10 @@ internal sealed class TriggerTracker
         public long SeenStep;
     }
 
-    private readonly Dictionary<long, PairState> _pairs = new();
-    private readonly List<ColliderShape> _candidates = new();
-    private readonly List<long> _stale = new();
+    // Room made with the tracker: a table grown when a new pair first overlaps is garbage in play.
+    private readonly Dictionary<long, PairState> _pairs = new(256);
+    private readonly List<ColliderShape> _candidates = new(64);
+    private readonly List<long> _stale = new(64);
     private long _step;
 
     public void Poll(World world, List<Collider> colliders, List<PhysicsEvent> events)
@@ -106,11 +107,12 @@ internal sealed class TriggerTracker
         if (state.HasAnswer && state.Stamp.Equals(stamp)) return state.Hit;
         state.Stamp = stamp;
         state.HasAnswer = true;
-        state.Hit = Overlap(a, b);
+        var quick = QuickOverlap.Test(a, b);
+        state.Hit = quick == QuickAnswer.Unsure ? Overlap(a, b) : quick == QuickAnswer.Overlapping;
         return state.Hit;
     }
 
-    private static bool Overlap(ColliderShape a, ColliderShape b)
+    internal static bool Overlap(ColliderShape a, ColliderShape b)
     {
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;

@@ -69,8 +69,10 @@ public class PlaybackControl : Component
     /// <summary>Whether the game runs; the game scene's controller answers when not set.</summary>
     public Func<bool>? gameRunning;
 
-    private EventManager? registeredBus;
+    private readonly BusListeners listeners;
     private bool startWhenLoaded;
+
+    public PlaybackControl() => listeners = new BusListeners((EventName.PlaybackTransit, setTransition));
 
     /// <summary>Loads the ranges of the packed file <paramref name="xml"/> and listens for transitions.</summary>
     public void initialize(string xml)
@@ -143,11 +145,7 @@ public class PlaybackControl : Component
         followRanges();
     }
 
-    protected override void OnDestroy()
-    {
-        registeredBus?.unregister(EventName.PlaybackTransit, setTransition);
-        registeredBus = null;
-    }
+    protected override void OnDestroy() => listeners.stop();
 
     /// <summary>The range logic of one frame.</summary>
     public void followRanges()
@@ -185,11 +183,9 @@ public class PlaybackControl : Component
         if (track == null && trackLoading is { IsCompletedSuccessfully: true } done) track = done.Result;
     }
 
+    // Ranges read again listen on the bus given then, leaving the one before; with none, the listener stays where it was.
     private void register(EventManager? bus)
     {
-        if (bus == null || bus == registeredBus) return;
-        registeredBus?.unregister(EventName.PlaybackTransit, setTransition);
-        registeredBus = bus;
-        bus.register(EventName.PlaybackTransit, setTransition);
+        if (bus != null) listeners.moveTo(bus);
     }
 }

@@ -32,4 +32,32 @@ public class BusListenersTests
         Assert.Null(listeners.Bus);
         listeners.stop();
     }
+
+    [Fact]
+    public void Moving_takes_the_same_listeners_in_order_from_bus_to_bus_and_the_same_bus_keeps_their_places()
+    {
+        var first = new EventManager();
+        var second = new EventManager();
+        var heard = new List<string>();
+        var listeners = new BusListeners((EventName.GameOver, (_, _) => heard.Add("a")), (EventName.GameOver, (_, _) => heard.Add("b")));
+
+        listeners.moveTo(first);
+        first.register(EventName.GameOver, (_, _) => heard.Add("later"));
+        listeners.moveTo(first);
+        first.trigger(EventName.GameOver, null, null);
+        Assert.Equal(new[] { "a", "b", "later" }, heard);
+
+        listeners.moveTo(second);
+        Assert.Equal(1, first.getListenerCount(EventName.GameOver));
+        heard.Clear();
+        second.trigger(EventName.GameOver, null, null);
+        Assert.Equal(new[] { "a", "b" }, heard);
+        Assert.Same(second, listeners.Bus);
+
+        listeners.moveTo(null);
+        Assert.Equal(0, second.getListenerCount(EventName.GameOver));
+        Assert.Null(listeners.Bus);
+        listeners.moveTo(second);
+        Assert.Equal(2, second.getListenerCount(EventName.GameOver));
+    }
 }

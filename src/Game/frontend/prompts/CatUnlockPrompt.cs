@@ -32,10 +32,9 @@ public class CatUnlockPrompt : PersistentSingleton<CatUnlockPrompt>
     private ParamAnimation<float>? fadeAnim;
     private bool showingPrompt, fadingPrompt, initialized;
     private float ticks;
-    private EventManager? registeredBus;
-    private readonly EventListener onUnlocked;
+    private readonly BusListeners listeners;
 
-    public CatUnlockPrompt() => onUnlocked = onCatUnlocked;
+    public CatUnlockPrompt() => listeners = new BusListeners((EventName.KittyUnlocked, onCatUnlocked));
 
     public bool Showing => showingPrompt || fadingPrompt;
     public string ShownName => nameText?.Content ?? "";
@@ -85,14 +84,7 @@ public class CatUnlockPrompt : PersistentSingleton<CatUnlockPrompt>
     }
 
     /// <summary>Listens to cat unlocks on the title's bus when that scene is up, else on the game scene's.</summary>
-    public void setEventHandlers()
-    {
-        var bus = SceneBuses.TitleFirst;
-        if (bus == registeredBus) return;
-        registeredBus?.unregister(EventName.KittyUnlocked, onUnlocked);
-        registeredBus = bus;
-        bus?.register(EventName.KittyUnlocked, onUnlocked);
-    }
+    public void setEventHandlers() => listeners.moveTo(SceneBuses.TitleFirst);
 
     public void reset()
     {
