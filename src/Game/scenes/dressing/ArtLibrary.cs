@@ -11,7 +11,7 @@ namespace Vindle;
 /// </summary>
 public static class ArtLibrary
 {
-    // Meshes and pictures share no state, so each has its own gate: a start-up makes both at once.
+    // Meshes and pictures share no state, so each has its own gate: a first start makes both at once.
     private static readonly object Gate = new();
     private static readonly object PicturesGate = new();
     private static bool _meshesReady, _texturesReady;
@@ -26,19 +26,17 @@ public static class ArtLibrary
     }
 
     /// <summary>
-    /// Starts <see cref="Prepare"/> on worker threads, the pictures beside the meshes, so the art is ready (or nearly)
-    /// by the time the first scene asks for it; that scene's own call then waits for what is left.
+    /// Starts <see cref="Prepare"/> on a worker thread, so the art is ready (or nearly) by the time the first scene
+    /// asks for it; that scene's own call then waits for what is left. Meshes that must be built take long, so the
+    /// pictures are then made beside them on a worker of their own; read back from the cache, the two follow one
+    /// another, which leaves the CPU to the window's opening.
     /// </summary>
-    public static Task PrepareInBackground()
+    public static Task PrepareInBackground() => Task.Run(() =>
     {
-        var pictures = Task.Run(PrepareTextures);
-        return Task.Run(() =>
-        {
-            lock (Gate) BuildMeshes();
-            pictures.GetAwaiter().GetResult();
-            KeepMeshes();
-        });
-    }
+        lock (Gate) BuildMeshes(whileBuilding: () => Task.Run(PrepareTextures));
+        PrepareTextures();
+        KeepMeshes();
+    });
 
     public static void PrepareMeshes()
     {
@@ -54,7 +52,7 @@ public static class ArtLibrary
         if (Interlocked.Exchange(ref _meshesToKeep, null) is ContentCache cache) Task.Run(() => ArtMeshCache.Write(cache));
     }
 
-    private static void BuildMeshes()
+    private static void BuildMeshes(Action? whileBuilding = null)
     {
         if (_meshesReady) return;
         using var timing = Engine.Diagnostics.StartupTimeline.Measure("art meshes");
@@ -70,6 +68,7 @@ public static class ArtLibrary
         }
         else
         {
+            whileBuilding?.Invoke();
             // The cats and the cakes, the two long ones, on two threads; more threads finish the meshes no sooner on a
             // busy machine and take the CPU from the main thread's own start-up. The families share no unguarded state.
             var cakes = Task.Run(buildCakes);
