@@ -33,7 +33,7 @@ public sealed class AudioSource : Scenes.Component
         set
         {
             _pitch = Math.Clamp(float.IsNaN(value) ? 1f : value, 0.05f, 4f);
-            if (_voice is not null) AudioSystem.Guard(() => _voice.SetPitch(_pitch));
+            if (_voice is not null) AudioSystem.Guard((voice: _voice, _pitch), static s => s.voice.SetPitch(s._pitch));
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class AudioSource : Scenes.Component
         IsPlaying = false;
         IsPaused = false;
         PlaybackTime = 0f;
-        if (_voice is not null) AudioSystem.Guard(_voice.Stop);
+        if (_voice is not null) AudioSystem.Guard(_voice, static v => v.Stop());
     }
 
     /// <summary>Holds playback where it is; <see cref="UnPause"/> goes on from there.</summary>
@@ -78,7 +78,7 @@ public sealed class AudioSource : Scenes.Component
         if (!IsPlaying) return;
         IsPlaying = false;
         IsPaused = true;
-        if (_voice is not null) AudioSystem.Guard(_voice.Pause);
+        if (_voice is not null) AudioSystem.Guard(_voice, static v => v.Pause());
     }
 
     public void UnPause()
@@ -86,7 +86,7 @@ public sealed class AudioSource : Scenes.Component
         if (!IsPaused) return;
         IsPaused = false;
         IsPlaying = true;
-        if (_voice is not null) AudioSystem.Guard(_voice.Resume);
+        if (_voice is not null) AudioSystem.Guard(_voice, static v => v.Resume());
     }
 
     /// <summary>Plays a clip over whatever this source plays, without changing its state.</summary>
@@ -131,7 +131,7 @@ public sealed class AudioSource : Scenes.Component
 
     internal void RefreshVolume()
     {
-        if (_voice is not null) AudioSystem.Guard(() => _voice.SetVolume(EffectiveVolume));
+        if (_voice is not null) AudioSystem.Guard((voice: _voice, volume: EffectiveVolume), static s => s.voice.SetVolume(s.volume));
     }
 
     internal void ReleaseVoice()

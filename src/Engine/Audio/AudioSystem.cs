@@ -122,7 +122,7 @@ public sealed class AudioSystem : ISceneSystem
         if (!_backend.IsAvailable) return;
         var voice = _oneShots[_nextOneShot] ??= _backend.CreateVoice();
         _nextOneShot = (_nextOneShot + 1) % OneShotVoices;
-        Guard(() => voice.Play(clip, volume * EffectsGain, 1f));
+        Guard((voice, clip, volume: volume * EffectsGain), static s => s.voice.Play(s.clip, s.volume, 1f));
     }
 
     void ISceneSystem.LateFrame()
@@ -153,6 +153,20 @@ public sealed class AudioSystem : ISceneSystem
         try
         {
             call();
+        }
+        catch (Exception e)
+        {
+            Warn(e);
+        }
+    }
+
+    /// <summary>The same for a call that takes its state as an argument: a static lambda with its state allocates
+    /// nothing, where a lambda capturing the caller makes a closure and a delegate at every call.</summary>
+    internal static void Guard<T>(T state, Action<T> call)
+    {
+        try
+        {
+            call(state);
         }
         catch (Exception e)
         {

@@ -47,7 +47,7 @@ public sealed class MusicPlayer
             if (_stream is not null && (IsPlaying || IsPaused))
             {
                 long frame = (long)(_time * Clip.SampleRate);
-                AudioSystem.Guard(() => _stream.Seek(frame));
+                AudioSystem.Guard((stream: _stream, frame), static s => s.stream.Seek(s.frame));
             }
         }
     }
@@ -84,7 +84,7 @@ public sealed class MusicPlayer
         if (_stream is null || Clip is null) return;
         int rate = Clip.SampleRate;
         long b = (long)(_loopBegin * rate), e = (long)(_loopEnd * rate);
-        AudioSystem.Guard(() => _stream.SetLoopRange(b, e));
+        AudioSystem.Guard((stream: _stream, b, e), static s => s.stream.SetLoopRange(s.b, s.e));
     }
 
     /// <summary>Plays a piece from <paramref name="startTime"/> seconds, replacing what played.</summary>
@@ -99,10 +99,10 @@ public sealed class MusicPlayer
         if (stream is null) return;
         long frame = (long)(_time * clip.SampleRate);
         bool loop = Loop;
-        AudioSystem.Guard(() =>
+        AudioSystem.Guard((stream, volume: _volume * _system.MusicGain, clip, frame, loop), static s =>
         {
-            stream.SetVolume(_volume * _system.MusicGain);
-            stream.Play(clip, frame, loop);
+            s.stream.SetVolume(s.volume);
+            s.stream.Play(s.clip, s.frame, s.loop);
         });
         ApplyLoopRange();
     }
@@ -112,7 +112,7 @@ public sealed class MusicPlayer
         IsPlaying = false;
         IsPaused = false;
         _time = 0f;
-        if (_stream is not null) AudioSystem.Guard(_stream.Stop);
+        if (_stream is not null) AudioSystem.Guard(_stream, static s => s.Stop());
     }
 
     public void Pause()
@@ -120,7 +120,7 @@ public sealed class MusicPlayer
         if (!IsPlaying) return;
         IsPlaying = false;
         IsPaused = true;
-        if (_stream is not null) AudioSystem.Guard(_stream.Pause);
+        if (_stream is not null) AudioSystem.Guard(_stream, static s => s.Pause());
     }
 
     public void Resume()
@@ -128,7 +128,7 @@ public sealed class MusicPlayer
         if (!IsPaused) return;
         IsPaused = false;
         IsPlaying = true;
-        if (_stream is not null) AudioSystem.Guard(_stream.Resume);
+        if (_stream is not null) AudioSystem.Guard(_stream, static s => s.Resume());
     }
 
     internal void Advance(float dt)
@@ -148,7 +148,7 @@ public sealed class MusicPlayer
 
     internal void RefreshVolume()
     {
-        if (_stream is not null) AudioSystem.Guard(() => _stream.SetVolume(_volume * _system.MusicGain));
+        if (_stream is not null) AudioSystem.Guard((stream: _stream, volume: _volume * _system.MusicGain), static s => s.stream.SetVolume(s.volume));
     }
 
     internal void ReleaseStream()

@@ -28,8 +28,10 @@ internal sealed class ContactTracker
     }
 
     // One entry per touching pair: a poll looks each contact up once, and what it did not see again has ended.
-    private readonly Dictionary<long, Touch> _touching = new();
-    private readonly List<long> _purge = new();
+    // Room for the pairs of a busy course from the start: a table grown when new pairs first touch is garbage in play.
+    private const int PairRoom = 256;
+    private readonly Dictionary<long, Touch> _touching = new(PairRoom);
+    private readonly List<long> _purge = new(PairRoom);
     private long _step;
 
     public void Poll(World world, Dictionary<ulong, Collider> byShape, List<PhysicsEvent> events)

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
         {
             var body = _world.CreateRigidBody();
             body.MotionType = MotionType.Static;
+            JitterRoom.Reserve(body);
             _spareCarriers.Push(body);
         }
     }
@@ -99,6 +100,7 @@ public sealed partial class PhysicsWorld
     private JRigidBody CreateBody(RigidBody rb)
     {
         var body = _world.CreateRigidBody();
+        JitterRoom.Reserve(body);
         body.Tag = rb;
         body.BeginCollide += _onBeginCollide;
         body.DeactivationTime = TimeSpan.FromSeconds(_sleepDelay);
@@ -266,9 +268,16 @@ public sealed partial class PhysicsWorld
         c.IsAttached = false;
     }
 
+    private JRigidBody NewStaticCarrier()
+    {
+        var body = _world.CreateRigidBody();
+        JitterRoom.Reserve(body);
+        return body;
+    }
+
     private JRigidBody CreateStaticBody(Collider c)
     {
-        var body = _spareCarriers.Count > 0 ? _spareCarriers.Pop() : _world.CreateRigidBody();
+        var body = _spareCarriers.Count > 0 ? _spareCarriers.Pop() : NewStaticCarrier();
         body.MotionType = MotionType.Static;
         body.Tag = c;
         return body;

@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private readonly ContactTracker _contacts = new();
     private readonly TriggerTracker _triggers = new();
     private readonly PhysicsEventDispatcher _dispatcher;
-    private readonly List<PhysicsEvent> _events = new();
+    private readonly List<PhysicsEvent> _events = new(64);
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -49,11 +49,32 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _world.BroadPhaseFilter = null;
         _world.NarrowPhaseFilter = null;
         PairTableSize.Shrink(_world.DynamicTree);
+        JitterRoom.Reserve(_world);
         _world.IslandDeactivated += OnIslandDeactivated;
         _dispatcher = new PhysicsEventDispatcher(runtime);
         _onBeginCollide = OnBeginCollide;
         _rayPre = RayPre;
         _rayPost = RayPost;
+    }
+
+    // Pooled boxes join with all their bodies and colliders at their first course; the world's own lists and its
+    // shape table get room for every one made with the scene now.
+    void ISceneSystem.SceneBuilt(IReadOnlyList<Component> components)
+    {
+        int bodies = 0, colliders = 0, hinges = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RigidBody: bodies++; break;
+                case Collider: colliders++; break;
+                case HingeJoint: hinges++; break;
+            }
+        }
+        _bodies.EnsureCapacity(bodies);
+        _colliders.EnsureCapacity(colliders);
+        _hinges.EnsureCapacity(hinges);
+        _byShape.EnsureCapacity(colliders);
     }
 
     /// <summary>The physics of a runtime, created on first use.</summary>

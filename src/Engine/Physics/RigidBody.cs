@@ -36,9 +36,11 @@ public sealed class RigidBody : Component
 
     internal JRigidBody? Body;
     internal PhysicsWorld? World;
-    internal readonly List<Collider> Colliders = new();
+    // Room made with the body: a pooled body built with the scene takes its colliders and joined bodies only when it
+    // first joins the simulation, in the middle of play.
+    internal readonly List<Collider> Colliders = new(4);
     /// <summary>Bodies joined to this one without collision between them.</summary>
-    internal readonly List<RigidBody> NoCollide = new();
+    internal readonly List<RigidBody> NoCollide = new(2);
     internal bool InSimulation;
     internal bool MassDirty = true;
     internal int SyncedVersion;

@@ -32,9 +32,10 @@ internal sealed class TriggerTracker
         public long SeenStep;
     }
 
-    private readonly Dictionary<long, PairState> _pairs = new();
-    private readonly List<ColliderShape> _candidates = new();
-    private readonly List<long> _stale = new();
+    // Room made with the tracker: a table grown when a new pair first overlaps is garbage in play.
+    private readonly Dictionary<long, PairState> _pairs = new(256);
+    private readonly List<ColliderShape> _candidates = new(64);
+    private readonly List<long> _stale = new(64);
     private long _step;
 
     public void Poll(World world, List<Collider> colliders, List<PhysicsEvent> events)

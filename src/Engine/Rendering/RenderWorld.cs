@@ -16,6 +16,8 @@ public sealed class RenderWorld : ISceneSystem
     internal readonly List<ParticleEmitter> Emitters = new();
     internal readonly List<TrailRenderer> Trails = new();
     internal readonly List<Canvas> Canvases = new();
+    private readonly List<Component> _drawTimeUpdates = new();
+    private readonly List<Component> _drawTimeRun = new();
 
     public RenderSettings Settings { get; } = new();
 
@@ -26,9 +28,54 @@ public sealed class RenderWorld : ISceneSystem
     public int TrailCount => Trails.Count;
     public int CanvasCount => Canvases.Count;
 
+    public int DrawTimeUpdateCount => _drawTimeUpdates.Count;
+
+    /// <summary>From the component's OnEnable: its <see cref="IDrawTimeUpdate.DrawTimeUpdate"/> runs before each drawn frame.</summary>
+    public void AddDrawTimeUpdate<T>(T component) where T : Component, IDrawTimeUpdate => _drawTimeUpdates.Add(component);
+
+    /// <summary>From the component's OnDisable.</summary>
+    public void RemoveDrawTimeUpdate<T>(T component) where T : Component, IDrawTimeUpdate => _drawTimeUpdates.Remove(component);
+
+    /// <summary>Called by the renderer as it starts a frame. As with Update, a component runs once started and while
+    /// switched on; its errors are reported like those of any frame callback.</summary>
+    internal void RunDrawTimeUpdates(SceneRuntime runtime)
+    {
+        _drawTimeRun.Clear();
+        _drawTimeRun.AddRange(_drawTimeUpdates);
+        for (int i = 0; i < _drawTimeRun.Count; i++)
+        {
+            var c = _drawTimeRun[i];
+            if (c.IsActiveAndEnabled && c.Started) runtime.Call(c, static x => ((IDrawTimeUpdate)x).DrawTimeUpdate());
+        }
+        _drawTimeRun.Clear();
+    }
+
     public static RenderWorld Of(SceneRuntime runtime) => runtime.GetOrAddSystem(static _ => new RenderWorld());
 
     internal static RenderWorld? Find(SceneRuntime runtime) => runtime.GetSystem<RenderWorld>();
 
     void ISceneSystem.SceneUnloading() => Settings.Reset();
+
+    void ISceneSystem.SceneBuilt(IReadOnlyList<Component> components)
+    {
+        int cameras = 0, meshes = 0, sprites = 0, emitters = 0, trails = 0, canvases = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Camera: cameras++; break;
+                case MeshRenderer: meshes++; break;
+                case SpriteRenderer: sprites++; break;
+                case ParticleEmitter: emitters++; break;
+                case TrailRenderer: trails++; break;
+                case Canvas: canvases++; break;
+            }
+        }
+        Cameras.EnsureCapacity(cameras);
+        MeshRenderers.EnsureCapacity(meshes);
+        Sprites.EnsureCapacity(sprites);
+        Emitters.EnsureCapacity(emitters);
+        Trails.EnsureCapacity(trails);
+        Canvases.EnsureCapacity(canvases);
+    }
 }

@@ -12,6 +12,12 @@ public interface ISceneSystem
     /// <summary>Runs once per frame after every LateUpdate and before end-of-frame routines.</summary>
     void LateFrame() { }
 
+    /// <summary>
+    /// Runs once a scene is built, with every component alive then: a system makes room for all of them in its own
+    /// lists, so that a pool switching many on at once later does not grow them in play.
+    /// </summary>
+    void SceneBuilt(IReadOnlyList<Component> components) { }
+
     /// <summary>Runs before a scene load destroys the old objects.</summary>
     void SceneUnloading() { }
 

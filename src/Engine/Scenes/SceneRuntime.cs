@@ -283,6 +283,18 @@ public sealed class SceneRuntime : IDisposable
         SceneBuilding?.Invoke(buildIndex);
         build(this);
         SceneLoaded?.Invoke(buildIndex);
+        ReserveRoom();
+    }
+
+    // Pools park hundreds of objects built with the scene. The frame lists, the start list and the systems' lists get
+    // room for all of them at once now, so that the first course that switches many on grows no list in play.
+    private void ReserveRoom()
+    {
+        _updaters.Reserve(_components);
+        _fixedUpdaters.Reserve(_components);
+        _lateUpdaters.Reserve(_components);
+        _pendingStart.EnsureCapacity(_components.Count);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneBuilt(_components);
     }
 
     // ---- the frame ---------------------------------------------------------------------------

@@ -38,6 +38,17 @@ internal sealed class UpdateList
         _items.Add(c);
     }
 
+    /// <summary>Room for every one of <paramref name="components"/> that belongs here to be listed, returning or late at once.</summary>
+    public void Reserve(IReadOnlyList<Component> components)
+    {
+        int members = 0;
+        for (int i = 0; i < components.Count; i++)
+            if ((components[i].UpdateLists & _bit) != 0) members++;
+        _items.EnsureCapacity(members);
+        _returning.EnsureCapacity(members);
+        _late.EnsureCapacity(members);
+    }
+
     /// <summary>The component may be active now: it keeps its place, or takes its old place again.</summary>
     public void Return(Component c)
     {

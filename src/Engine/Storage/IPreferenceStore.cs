@@ -27,6 +27,12 @@ public interface IPreferenceStore : IDisposable
 
     bool HasKey(string key);
 
+    /// <summary>
+    /// Makes room for <paramref name="keys"/> more keys than the store holds now, so that writing keys for the first
+    /// time later (an achievement's flags at its first game over) does not grow the store in the middle of play.
+    /// </summary>
+    void Reserve(int keys) { }
+
     /// <summary>Every key and its value as they stand now, sorted by key: a copy to start a scratch store from.</summary>
     IReadOnlyList<StoredPreference> Snapshot();
 }

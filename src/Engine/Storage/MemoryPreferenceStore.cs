@@ -22,6 +22,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    public void Reserve(int keys) => _table.Reserve(keys);
+
     public IReadOnlyList<StoredPreference> Snapshot() => _table.Snapshot();
 
     /// <summary>A scratch store holding exactly <paramref name="entries"/>: what it is then given is forgotten with it.</summary>

@@ -41,6 +41,8 @@ public sealed class PendingPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => Store.HasKey(key);
 
+    public void Reserve(int keys) => Store.Reserve(keys);
+
     public IReadOnlyList<StoredPreference> Snapshot() => Store.Snapshot();
 
     /// <summary>Waits for an opening still under way, so its file is closed (and its last changes kept) like any other.</summary>

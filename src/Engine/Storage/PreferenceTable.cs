@@ -59,6 +59,15 @@ internal sealed class PreferenceTable
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Room for <paramref name="keys"/> more keys. When it must grow it makes room for twice as many, so that
+    /// the other keys written beside them for the first time (a game's totals at the same game over) fit too.</summary>
+    public void Reserve(int keys)
+    {
+        int wanted = _values.Count + Math.Max(0, keys);
+        int capacity = _values.EnsureCapacity(0);
+        if (wanted > capacity) _values.EnsureCapacity(2 * Math.Max(wanted, capacity));
+    }
+
     /// <summary>Stores the value; false when the key already held exactly this value and type.</summary>
     public bool Set(string key, PreferenceValue value)
     {

@@ -71,6 +71,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => _table.HasKey(key);
 
+    public void Reserve(int keys) => _table.Reserve(keys);
+
     public IReadOnlyList<StoredPreference> Snapshot() => _table.Snapshot();
 
     /// <summary>Closes the file; changes not saved yet are tried once more, and the log says what became of them.</summary>

@@ -13,7 +13,7 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private readonly List<List<RectTransform>> _childBuffers = new();
+    private readonly List<List<RectTransform>> _childBuffers = NewChildBuffers();
     private float _scaleFactor = 1f;
 
     public int SortOrder { get; set; }
@@ -111,10 +111,21 @@ public sealed class Canvas : Component
         children.Clear();
     }
 
+    // Buffers for the depths and child counts of the deepest, fullest panels, made with the canvas: a buffer made or
+    // grown the first time a dialog is shown is garbage in play.
+    private const int DepthRoom = 16, ChildRoom = 64;
+
+    private static List<List<RectTransform>> NewChildBuffers()
+    {
+        var buffers = new List<List<RectTransform>>(DepthRoom);
+        for (int i = 0; i < DepthRoom; i++) buffers.Add(new List<RectTransform>(ChildRoom));
+        return buffers;
+    }
+
     // Children with a RectTransform, in drawing order; the list is reused per depth so walking allocates nothing.
     private List<RectTransform> SortedChildren(SceneObject parent, int depth)
     {
-        while (_childBuffers.Count <= depth) _childBuffers.Add(new List<RectTransform>());
+        while (_childBuffers.Count <= depth) _childBuffers.Add(new List<RectTransform>(ChildRoom));
         var list = _childBuffers[depth];
         list.Clear();
         var kids = parent.Transform.ChildList;

@@ -81,8 +81,10 @@ public class LessonCard : Component
     {
         float nearest = float.PositiveInfinity;
         int inside = 0;
-        foreach (var p in points)
+        // By index: a foreach over the interface boxes its enumerator each time a card is placed.
+        for (int i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             float dx = MathF.Max(MathF.Max(min.X - p.X, p.X - max.X), 0f);
             float dy = MathF.Max(MathF.Max(min.Y - p.Y, p.Y - max.Y), 0f);
             float d = MathF.Sqrt(dx * dx + dy * dy);

@@ -13,8 +13,9 @@ internal sealed unsafe class GpuCache : IDisposable
 {
     private const long EvictAfterFrames = 600;
 
-    private readonly Dictionary<Mesh, (RlMesh gpu, long lastUsed)> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Texture, (RlTexture gpu, int version, long lastUsed)> _textures = new(ReferenceEqualityComparer.Instance);
+    // Room for a scene's meshes and pictures from the start: the tables otherwise grow as things are first seen in play.
+    private readonly Dictionary<Mesh, (RlMesh gpu, long lastUsed)> _meshes = new(512, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, (RlTexture gpu, int version, long lastUsed)> _textures = new(256, ReferenceEqualityComparer.Instance);
     private readonly List<object> _evict = new();
     private long _frame;
 

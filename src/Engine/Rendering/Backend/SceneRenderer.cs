@@ -67,6 +67,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         _shader.ClearInstances();
         _world = RenderWorld.Of(runtime);
+        ReserveFor(_world);
+        _world.RunDrawTimeUpdates(runtime);
         _screen = runtime.Screen;
         _camera = Camera.GetMain(runtime);
         if (_camera is null) return;
@@ -84,6 +86,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         GroupOpaque();
         CollectTransparent(_world);
         _shader.UploadInstances();
+    }
+
+    // The renderer's lists get room for every renderer the scene holds, parked pools included (the render world made
+    // room for all of them when the scene was built): the first course that shows many more grows nothing.
+    private void ReserveFor(RenderWorld world)
+    {
+        int meshes = world.MeshRenderers.Capacity;
+        if (_opaque.Capacity >= meshes && _groups.Capacity >= meshes) return;
+        _opaque.EnsureCapacity(meshes);
+        _transparentMeshes.EnsureCapacity(meshes / 4);
+        _groups.EnsureCapacity(meshes);
+        _transparent.EnsureCapacity(meshes / 4 + world.Sprites.Capacity + world.Emitters.Capacity + world.Trails.Capacity);
     }
 
     /// <summary>Clears the screen and draws what <see cref="Prepare"/> built; the interface is drawn after by the caller.</summary>

@@ -5,7 +5,7 @@ using Engine.Scenes;
 namespace Vindle;
 
 /// <summary>A sprite that swells and fades in a slow pulse, each at its own beat (glints on ice, stars in the sky).</summary>
-public sealed class Twinkle : Component
+public sealed class Twinkle : Component, IDrawTimeUpdate
 {
     public float Period = 1.6f;
     public float Offset;
@@ -22,7 +22,12 @@ public sealed class Twinkle : Component
         if (_sprite != null) _size = _sprite.Size;
     }
 
-    protected override void Update()
+    protected override void OnEnable() => RenderWorld.Of(Runtime).AddDrawTimeUpdate(this);
+
+    protected override void OnDisable() => RenderWorld.Of(Runtime).RemoveDrawTimeUpdate(this);
+
+    // The pulse is a function of the clock, read only by drawing.
+    public void DrawTimeUpdate()
     {
         var s = _sprite;
         if (s == null) return;

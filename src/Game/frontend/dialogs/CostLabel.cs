@@ -23,7 +23,8 @@ public class CostLabel : Component
         if (offer.Cost == shownCost && balance == shownBalance) return;
         shownCost = offer.Cost;
         shownBalance = balance;
-        if (label != null) label.Content = offer.Cost == 1 ? ChineseWords.say(Runtime, PAY_ONE_TEXT) : ChineseWords.format(Runtime, PAY_TEXT, offer.Cost);
-        if (balanceText != null) balanceText.Content = balance == 1 ? ChineseWords.say(Runtime, HAVE_ONE_TEXT) : ChineseWords.format(Runtime, HAVE_TEXT, balance);
+        bool chinese = Edition.Of(Runtime).chinese;
+        if (label != null) label.Content = offer.Cost == 1 ? ChineseWords.say(chinese, PAY_ONE_TEXT) : KeptTexts.format(chinese, PAY_TEXT, offer.Cost);
+        if (balanceText != null) balanceText.Content = balance == 1 ? ChineseWords.say(chinese, HAVE_ONE_TEXT) : KeptTexts.format(chinese, HAVE_TEXT, balance);
     }
 }

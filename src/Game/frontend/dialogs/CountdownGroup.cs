@@ -324,7 +324,7 @@ public class CountdownGroup : Component
             shownLeft = left;
             shownChinese = chinese;
             shownGoal = goal;
-            currentTextString = ChineseWords.format(chinese, TO_GO_TEXT, left, goal);
+            currentTextString = KeptTexts.format(chinese, TO_GO_TEXT, left, goal);
         }
         if (ProgressText != null) ProgressText.Content = currentTextString;
         if (progressFill != null) progressFill.FillAmount = currentGoal > 0 ? currentObjective / (float)currentGoal : 1f;

@@ -9,7 +9,7 @@ namespace Vindle;
 /// </summary>
 public sealed class ModalLayer : ISceneSystem
 {
-    private readonly List<object> open = new();
+    private readonly List<object> open = new(8);
 
     public static ModalLayer Of(SceneRuntime runtime) => runtime.GetOrAddSystem(static rt => new ModalLayer());
 

@@ -84,6 +84,8 @@ public sealed class BoxRecycler : ISceneSystem
     {
         templateFor(build);
         if (!runtime.CanSetAside) return;
+        // A run's reset sends every box it holds back at once.
+        leaving.EnsureCapacity(count);
         var world = PhysicsWorld.Of(runtime);
         while (parked.Count < count)
         {

@@ -111,9 +111,16 @@ public class AccessoryCache : PersistentSingleton<AccessoryCache>
         var entry = getDesc(id);
         var template = entry == null || entry.prefab.Length == 0 ? null : templates?.Invoke(entry.prefab);
         if (entry == null || template == null) return null;
-        pool = new SimpleCache(() => allocate(template, entry), INCREMENT_STEP);
-        pool.initialize(PREALLOCATE_COUNT);
+        pool = newPool(template, entry);
         storage[id] = pool;
+        return pool;
+    }
+
+    // Apart from the lookup: a lambda in it made its closure at every call, even for a pool that exists.
+    private SimpleCache newPool(SceneTemplate template, AccessoryDesc entry)
+    {
+        var pool = new SimpleCache(() => allocate(template, entry), INCREMENT_STEP);
+        pool.initialize(PREALLOCATE_COUNT);
         return pool;
     }
 

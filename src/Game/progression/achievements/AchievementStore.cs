@@ -47,6 +47,7 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
     private void finishLoading()
     {
         syncUpIndices = new int[achievements.Count];
+        claimed.EnsureCapacity(achievements.Count);
         foreach (var a in achievements)
             if (a.dependantId >= 0) waitingTiers.Add(a.dependantId);
         initialized = true;
@@ -190,6 +191,7 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
     {
         foreach (var property in properties.Values) property.readLocal();
         var store = Runtime.Preferences;
+        reserveKeys(store);
         foreach (var a in achievements)
         {
             string unlockedKey = a.UnlockedKey;
@@ -198,6 +200,22 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
             if (store.HasKey(activatedKey)) a.activated = store.GetInt(activatedKey) == 1 || !waitingTiers.Contains(a.id);
             a.percent = store.GetFloat(a.PercentKey);
         }
+    }
+
+    // The keys a game over writes for the first time are made room for now, while the game is set up: the store
+    // growing at the end of a first run was the largest piece of garbage left in play.
+    private void reserveKeys(IPreferenceStore store)
+    {
+        int missing = 0;
+        foreach (var name in properties.Keys)
+            if (!store.HasKey(Property.keyOf(name))) missing++;
+        foreach (var a in achievements)
+        {
+            if (!store.HasKey(a.UnlockedKey)) missing++;
+            if (!store.HasKey(a.ActivatedKey)) missing++;
+            if (!store.HasKey(a.PercentKey)) missing++;
+        }
+        if (missing > 0) store.Reserve(missing);
     }
 
     /// <summary>
@@ -213,8 +231,10 @@ public class AchievementStore : PersistentSingleton<AchievementStore>, ISyncable
     public void claimAchievementReward(Achievement achievement, IReadOnlyList<KittyDesc> cats, Action<KittyDesc> unlockKitty)
     {
         if (!tryClaim(achievement)) return;
-        foreach (var cat in cats)
+        // By index: a foreach over the interface would box its enumerator at every unlock.
+        for (int i = 0; i < cats.Count; i++)
         {
+            var cat = cats[i];
             if (!string.Equals(cat.rewardFor, achievement.name, StringComparison.Ordinal)) continue;
             unlockKitty(cat);
             return;

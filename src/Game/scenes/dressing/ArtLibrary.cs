@@ -11,26 +11,34 @@ namespace Vindle;
 /// </summary>
 public static class ArtLibrary
 {
+    // Meshes and pictures share no state, so each has its own gate: a start-up makes both at once.
     private static readonly object Gate = new();
+    private static readonly object PicturesGate = new();
     private static bool _meshesReady, _texturesReady;
 
     /// <summary>Builds every mesh and, with <paramref name="textures"/>, paints every picture.</summary>
     public static void Prepare(bool textures = true)
     {
-        // A start-up that began the work on another thread is waited for here.
-        lock (Gate)
-        {
-            BuildMeshes();
-            if (textures) PaintTextures();
-        }
+        // A start-up that began the work on other threads is waited for here.
+        lock (Gate) BuildMeshes();
+        if (textures) PrepareTextures();
         KeepMeshes();
     }
 
     /// <summary>
-    /// Starts <see cref="Prepare"/> on a worker thread, so the art is ready (or nearly) by the time the first
-    /// scene asks for it; that scene's own call then waits for what is left.
+    /// Starts <see cref="Prepare"/> on worker threads, the pictures beside the meshes, so the art is ready (or nearly)
+    /// by the time the first scene asks for it; that scene's own call then waits for what is left.
     /// </summary>
-    public static Task PrepareInBackground() => Task.Run(() => Prepare());
+    public static Task PrepareInBackground()
+    {
+        var pictures = Task.Run(PrepareTextures);
+        return Task.Run(() =>
+        {
+            lock (Gate) BuildMeshes();
+            pictures.GetAwaiter().GetResult();
+            KeepMeshes();
+        });
+    }
 
     public static void PrepareMeshes()
     {
@@ -115,7 +123,7 @@ public static class ArtLibrary
 
     public static void PrepareTextures()
     {
-        lock (Gate) PaintTextures();
+        lock (PicturesGate) PaintTextures();
     }
 
     private static void PaintTextures()

@@ -17,6 +17,9 @@ public static class AnalyticsDispatcher
 
     private static List<KeyValuePair<string, AnalyticsValue>> data => eventData ??= new List<KeyValuePair<string, AnalyticsValue>>(8);
 
+    /// <summary>Makes this thread's builder now, while a scene is built, rather than at the first event in play.</summary>
+    public static void prepare() => _ = data;
+
     /// <summary>Starts an event: forgets the fields of the last one and puts "Version" first.</summary>
     public static void beginEvent(string name)
     {

@@ -50,11 +50,24 @@ public partial class MainLogic
         catUnlockPrompt.reset();
     }
 
+    // Every piece is shown once, the first time it is won, in the middle of a course: its prompt's text is made now.
+    private void preparePuzzlePromptTexts()
+    {
+        if (puzzleCollections == null) return;
+        for (int s = 0; s < puzzleCollections.setList.Length; s++)
+        {
+            var collection = puzzleCollections.setList[s];
+            string title = ChineseWords.say(chineseVersion, collection.title);
+            for (int p = 0; p < collection.pieces.Length; p++)
+                KeptTexts.format(chineseVersion, PUZZLE_PIECE_TEXT, p + 1, collection.pieces.Length, title);
+        }
+    }
+
     private void showPuzzlePrompt(int set, int piece)
     {
         var collection = puzzleCollections.getSet(set);
         if (unlockPuzzlePrompt == null || collection == null) return;
-        string text = ChineseWords.format(chineseVersion, PUZZLE_PIECE_TEXT, piece + 1, collection.pieces.Length, ChineseWords.say(chineseVersion, collection.title));
+        string text = KeptTexts.format(chineseVersion, PUZZLE_PIECE_TEXT, piece + 1, collection.pieces.Length, ChineseWords.say(chineseVersion, collection.title));
         unlockPuzzlePrompt.show(puzzlePiecePicture?.Invoke(set, piece), text);
     }
 
@@ -120,9 +133,12 @@ public partial class MainLogic
         store.SetInt(PrefKeys.ZEPHOLT_COUNTDOWN, 0);
     }
 
+    // Made once: a method group passed along makes a new delegate at every unlock.
+    private Action<KittyDesc>? unlockKittyAction;
+
     /// <summary>Pays an achievement's cat, or else its accessory; once, however often it is asked.</summary>
     public void claimAchievementReward(Achievement achievement) =>
-        achievements?.claimAchievementReward(achievement, kittyTypes, unlockKitty);
+        achievements?.claimAchievementReward(achievement, kittyTypes, unlockKittyAction ??= unlockKitty);
 
     private void claimAchievementRewardCommand(object? args)
     {

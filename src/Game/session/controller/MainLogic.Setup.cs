@@ -61,6 +61,20 @@ public partial class MainLogic
         createPools();
         setUpCatUnlockPrompt();
         NumberText.prepare();
+        makeLateHelpersNow();
+    }
+
+    // What the first course, the first event or the first game over would otherwise make in the middle of play: the
+    // recording hooks' holder (finding out that it did not exist yet walked every component of the scene), the boxed
+    // numbers, flags and dialog answers the bus carries, and the analytics event builder.
+    private void makeLateHelpersNow()
+    {
+        _ = recording;
+        _ = BoxedNumbers.of(0);
+        _ = BoxedBool.True;
+        _ = DialogIds.box(0);
+        AnalyticsDispatcher.prepare();
+        preparePuzzlePromptTexts();
     }
 
     private void loadData()

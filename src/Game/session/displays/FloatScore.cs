@@ -53,7 +53,7 @@ public class FloatScore : Component, ICachable
             label.Color = labelColor;
             label.OutlineColor = outlineColor;
         }
-        displaying = false;
+        showing(false);
         ticks = 0f;
         if (rectTr != null) rectTr.Visible = false;
     }
@@ -75,8 +75,17 @@ public class FloatScore : Component, ICachable
         if (label != null) label.Content = text;
         ticks = 0f;
         halfTime = lifeTime / 2f;
-        displaying = true;
+        showing(true);
     }
+
+    // A pooled label spends most of its life hidden, with nothing to do each frame.
+    private void showing(bool on)
+    {
+        displaying = on;
+        RestsFromUpdate = !on;
+    }
+
+    protected override void Awake() => RestsFromUpdate = !displaying;
 
     protected override void Update()
     {
@@ -87,7 +96,7 @@ public class FloatScore : Component, ICachable
         if (ticks >= lifeTime)
         {
             setAlpha(0f);
-            displaying = false;
+            showing(false);
             MainLogic.findInstance()?.trigger(EventName.FloatScoreExpired, this, this);
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Vindle;
@@ -7,7 +8,7 @@ namespace Vindle;
 /// A box's wing on its hinge: a lazy flutter at rest, and a few strong beats when "Flapping" is
 /// played at a hop.
 /// </summary>
-public sealed class WingBeat : Component, IStatePlayer
+public sealed class WingBeat : Component, IStatePlayer, IDrawTimeUpdate
 {
     /// <summary>+1 for the right wing, -1 for the left one.</summary>
     public float side = 1f;
@@ -30,7 +31,12 @@ public sealed class WingBeat : Component, IStatePlayer
 
     protected override void Start() => _phase = side > 0f ? 0f : 0.5f;
 
-    protected override void Update()
+    protected override void OnEnable() => RenderWorld.Of(Runtime).AddDrawTimeUpdate(this);
+
+    protected override void OnDisable() => RenderWorld.Of(Runtime).RemoveDrawTimeUpdate(this);
+
+    // The wings carry no colliders and nothing reads their angle but drawing.
+    public void DrawTimeUpdate()
     {
         float dt = Time.DeltaTime;
         _phase += dt * flutterRate;
