@@ -90,10 +90,11 @@ internal static class QuickOverlap
         return QuickAnswer.Unsure;
     }
 
+    // Most pairs a trigger meets overlap (a sensor around its own flaps), so the inside test goes first.
     private static QuickAnswer Boxes(in Solid x, in Solid y)
     {
+        if (PointInside(x, y) || PointInside(y, x)) return QuickAnswer.Overlapping;
         if (Separated(x, y) || Separated(y, x)) return QuickAnswer.Apart;
-        if (CornerInside(x, y) || CornerInside(y, x)) return QuickAnswer.Overlapping;
         return QuickAnswer.Unsure;
     }
 
@@ -113,22 +114,29 @@ internal static class QuickOverlap
         return gap.X > Margin || gap.Y > Margin || gap.Z > Margin;
     }
 
-    /// <summary>True when a corner of <paramref name="y"/> lies clearly inside <paramref name="x"/>.</summary>
-    private static bool CornerInside(in Solid x, in Solid y)
+    /// <summary>
+    /// True when a point of <paramref name="y"/> lies clearly inside <paramref name="x"/>: a corner, or the centre
+    /// of a face or of the whole, which also catches a thin board passing through with all its corners outside.
+    /// </summary>
+    private static bool PointInside(in Solid x, in Solid y)
     {
+        var inner = x.Half - new Vector3(Margin);
+        if (inner.X <= 0f || inner.Y <= 0f || inner.Z <= 0f) return false;
         var inverse = Quaternion.Conjugate(x.Rotation);
         var d = Vector3.Transform(y.Center - x.Center, inverse);
         var relative = inverse * y.Rotation;
         var ax = Vector3.Transform(Vector3.UnitX, relative) * y.Half.X;
         var ay = Vector3.Transform(Vector3.UnitY, relative) * y.Half.Y;
         var az = Vector3.Transform(Vector3.UnitZ, relative) * y.Half.Z;
-        var inner = x.Half - new Vector3(Margin);
-        if (inner.X <= 0f || inner.Y <= 0f || inner.Z <= 0f) return false;
+        if (Inside(d, inner)) return true;
         for (int corner = 0; corner < 8; corner++)
         {
             var p = d + ((corner & 1) != 0 ? ax : -ax) + ((corner & 2) != 0 ? ay : -ay) + ((corner & 4) != 0 ? az : -az);
-            if (MathF.Abs(p.X) < inner.X && MathF.Abs(p.Y) < inner.Y && MathF.Abs(p.Z) < inner.Z) return true;
+            if (Inside(p, inner)) return true;
         }
-        return false;
+        return Inside(d + ax, inner) || Inside(d - ax, inner) || Inside(d + ay, inner) || Inside(d - ay, inner)
+               || Inside(d + az, inner) || Inside(d - az, inner);
     }
+
+    private static bool Inside(Vector3 p, Vector3 half) => MathF.Abs(p.X) < half.X && MathF.Abs(p.Y) < half.Y && MathF.Abs(p.Z) < half.Z;
 }

@@ -11,26 +11,32 @@ namespace Vindle;
 /// </summary>
 public static class ArtLibrary
 {
+    // Meshes and pictures share no state, so each has its own gate: a first start makes both at once.
     private static readonly object Gate = new();
+    private static readonly object PicturesGate = new();
     private static bool _meshesReady, _texturesReady;
 
     /// <summary>Builds every mesh and, with <paramref name="textures"/>, paints every picture.</summary>
     public static void Prepare(bool textures = true)
     {
-        // A start-up that began the work on another thread is waited for here.
-        lock (Gate)
-        {
-            BuildMeshes();
-            if (textures) PaintTextures();
-        }
+        // A start-up that began the work on other threads is waited for here.
+        lock (Gate) BuildMeshes();
+        if (textures) PrepareTextures();
         KeepMeshes();
     }
 
     /// <summary>
-    /// Starts <see cref="Prepare"/> on a worker thread, so the art is ready (or nearly) by the time the first
-    /// scene asks for it; that scene's own call then waits for what is left.
+    /// Starts <see cref="Prepare"/> on a worker thread, so the art is ready (or nearly) by the time the first scene
+    /// asks for it; that scene's own call then waits for what is left. Meshes that must be built take long, so the
+    /// pictures are then made beside them on a worker of their own; read back from the cache, the two follow one
+    /// another, which leaves the CPU to the window's opening.
     /// </summary>
-    public static Task PrepareInBackground() => Task.Run(() => Prepare());
+    public static Task PrepareInBackground() => Task.Run(() =>
+    {
+        lock (Gate) BuildMeshes(whileBuilding: () => Task.Run(PrepareTextures));
+        PrepareTextures();
+        KeepMeshes();
+    });
 
     public static void PrepareMeshes()
     {
@@ -46,7 +52,7 @@ public static class ArtLibrary
         if (Interlocked.Exchange(ref _meshesToKeep, null) is ContentCache cache) Task.Run(() => ArtMeshCache.Write(cache));
     }
 
-    private static void BuildMeshes()
+    private static void BuildMeshes(Action? whileBuilding = null)
     {
         if (_meshesReady) return;
         using var timing = Engine.Diagnostics.StartupTimeline.Measure("art meshes");
@@ -62,6 +68,7 @@ public static class ArtLibrary
         }
         else
         {
+            whileBuilding?.Invoke();
             // The cats and the cakes, the two long ones, on two threads; more threads finish the meshes no sooner on a
             // busy machine and take the CPU from the main thread's own start-up. The families share no unguarded state.
             var cakes = Task.Run(buildCakes);
@@ -115,7 +122,7 @@ public static class ArtLibrary
 
     public static void PrepareTextures()
     {
-        lock (Gate) PaintTextures();
+        lock (PicturesGate) PaintTextures();
     }
 
     private static void PaintTextures()
