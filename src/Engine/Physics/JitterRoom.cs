@@ -28,12 +28,15 @@ internal static class JitterRoom
     private const int Islands = 128;
     private const int PooledContacts = 256;
     private const int ArbiterShardRoom = 64;
+    private const int TreeNodes = 1024;
 
-    // Per body: the contacts and touching bodies of one body at a time, and the bodies of one island. Kept small: a
-    // pooled box makes its bodies in the frame its first course takes it, and room for more than a body uses would
-    // only add to that frame. A body's joints are made in that same frame, so their set is left to the library.
-    private const int BodyContacts = 8;
-    private const int BodyConnections = 4;
+    // Per body: the contacts and touching bodies of one body at a time, and the bodies of one island. A body made
+    // while the scene is built (the cat, which touches a whole box at once) gets room to spare; one made in the
+    // middle of play (a pooled box's, in the frame its first course takes it) only what a box's part uses, since
+    // more would only add to that frame. A body's joints are made in that same frame, so their set is left to the
+    // library.
+    private const int BodyContacts = 8, RoomyBodyContacts = 16;
+    private const int BodyConnections = 4, RoomyBodyConnections = 16;
     private const int IslandBodies = 32;
 
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
@@ -53,6 +56,12 @@ internal static class JitterRoom
         EnsureCapacity(world, "deferredArbiters", PooledContacts);
         EnsureCapacity(world, "brokenArbiters", PooledContacts);
         ReserveArbiterShards(world);
+        // The broad phase's tree: the nodes freed when a parked box takes its shapes out, the proxies moved in a step.
+        var tree = world.DynamicTree;
+        EnsureCapacity(tree, "freeNodes", TreeNodes);
+        EnsureCapacity(tree, "movedProxies", TreeNodes);
+        EnsureListCapacity(tree, "tempList", TreeNodes);
+        ReserveSearchLists();
         if (Field(world, "arbiterPool") is Stack<Arbiter> arbiters)
             for (int i = arbiters.Count; i < PooledContacts; i++) arbiters.Push(new Arbiter());
         if (Field(world, "islandPool") is Stack<Island> islands)
@@ -73,13 +82,13 @@ internal static class JitterRoom
     private static bool _bodiesReachable = true;
 
     /// <summary>Makes room in a new body's sets of contacts and touching bodies.</summary>
-    public static void Reserve(JRigidBody body)
+    public static void Reserve(JRigidBody body, bool roomy = false)
     {
         if (!_bodiesReachable) return;
         try
         {
-            ContactsOf(body)?.EnsureCapacity(BodyContacts);
-            ConnectionsOf(body)?.EnsureCapacity(BodyConnections);
+            ContactsOf(body)?.EnsureCapacity(roomy ? RoomyBodyContacts : BodyContacts);
+            ConnectionsOf(body)?.EnsureCapacity(roomy ? RoomyBodyConnections : BodyConnections);
         }
         catch (MissingMemberException)
         {
@@ -138,6 +147,19 @@ internal static class JitterRoom
         var value = Field(owner, name);
         value?.GetType().GetMethod("EnsureCapacity", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(int)])
             ?.Invoke(value, [capacity]);
+    }
+
+    // The island search keeps its queues and lists per thread, made on first use and grown as islands get larger; the
+    // thread that makes the world is the one that steps it (a deterministic step runs on one thread).
+    private static void ReserveSearchLists()
+    {
+        var helper = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
+        foreach (var name in new[] { "leftSearchQueue", "rightSearchQueue" })
+            if (helper?.GetField(name, BindingFlags.Static | BindingFlags.NonPublic) is { } f && f.GetValue(null) is null)
+                f.SetValue(null, new Queue<JRigidBody>(IslandBodies));
+        foreach (var name in new[] { "visitedBodiesLeft", "visitedBodiesRight" })
+            if (helper?.GetField(name, BindingFlags.Static | BindingFlags.NonPublic) is { } f && f.GetValue(null) is null)
+                f.SetValue(null, new List<JRigidBody>(IslandBodies));
     }
 
     private static object? Field(object owner, string name) => owner.GetType().GetField(name, Private)?.GetValue(owner);

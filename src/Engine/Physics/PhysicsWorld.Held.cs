@@ -28,8 +28,20 @@ public sealed partial class PhysicsWorld
     {
         if (held.Joined) return;
         held.Joined = true;
-        foreach (var call in held.Calls) Do(call);
+        _joining = true;
+        try
+        {
+            foreach (var call in held.Calls) Do(call);
+        }
+        finally
+        {
+            _joining = false;
+        }
     }
+
+    // True while a body built ahead joins: its library bodies are made in the middle of play, and get only the room
+    // that such a body uses (see JitterRoom).
+    private bool _joining;
 
     private bool Holds(HeldKind kind, object target)
     {

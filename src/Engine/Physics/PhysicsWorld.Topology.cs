@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld
     private JRigidBody CreateBody(RigidBody rb)
     {
         var body = _world.CreateRigidBody();
-        JitterRoom.Reserve(body);
+        JitterRoom.Reserve(body, roomy: !_joining);
         body.Tag = rb;
         body.BeginCollide += _onBeginCollide;
         body.DeactivationTime = TimeSpan.FromSeconds(_sleepDelay);

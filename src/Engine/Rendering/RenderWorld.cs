@@ -58,9 +58,10 @@ public sealed class RenderWorld : ISceneSystem
 
     void ISceneSystem.SceneBuilt(IReadOnlyList<Component> components)
     {
-        int cameras = 0, meshes = 0, sprites = 0, emitters = 0, trails = 0, canvases = 0;
+        int cameras = 0, meshes = 0, sprites = 0, emitters = 0, trails = 0, canvases = 0, drawTime = 0;
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is IDrawTimeUpdate) drawTime++;
             switch (components[i])
             {
                 case Camera: cameras++; break;
@@ -77,5 +78,7 @@ public sealed class RenderWorld : ISceneSystem
         Emitters.EnsureCapacity(emitters);
         Trails.EnsureCapacity(trails);
         Canvases.EnsureCapacity(canvases);
+        _drawTimeUpdates.EnsureCapacity(drawTime);
+        _drawTimeRun.EnsureCapacity(drawTime);
     }
 }
