@@ -246,6 +246,7 @@ public sealed partial class PhysicsWorld
         }
         c.IsAttached = true;
         c.SyncedVersion = c.Transform.Version;
+        _triggers.Joined();
         WakeAround(shape);
     }
 

@@ -36,15 +36,17 @@ internal sealed class TriggerTracker
     private readonly Dictionary<long, PairState> _pairs = new(256);
     private readonly List<ColliderShape> _candidates = new(64);
     private readonly List<long> _stale = new(64);
+    private readonly ShapeSweep _sweep = new();
     private long _step;
 
     public void Poll(World world, List<Collider> colliders, List<PhysicsEvent> events)
     {
         _step++;
+        bool swept = _sweep.Refresh(colliders);
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsAttached && c.IsTrigger) Scan(world, c, events);
+            if (c.IsAttached && c.IsTrigger) Scan(world, swept, c, events);
         }
         // A pair the broad phase no longer offers is apart; one that was inside leaves.
         _stale.Clear();
@@ -57,22 +59,30 @@ internal sealed class TriggerTracker
         for (int i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
     }
 
+    /// <summary>A collider joined the simulation.</summary>
+    public void Joined() => _sweep.Invalidate();
+
     /// <summary>Forgets the pairs of a collider leaving the simulation, without exit events.</summary>
     public void Purge(Collider c)
     {
+        _sweep.Invalidate();
         _stale.Clear();
         foreach (var (key, state) in _pairs)
             if (state.Pair.Involves(c)) _stale.Add(key);
         for (int i = 0; i < _stale.Count; i++) _pairs.Remove(_stale[i]);
     }
 
-    private void Scan(World world, Collider trigger, List<PhysicsEvent> events)
+    private void Scan(World world, bool swept, Collider trigger, List<PhysicsEvent> events)
     {
         var shape = trigger.Shape!;
         var box = shape.WorldBoundingBox;
         _candidates.Clear();
-        var sink = new ShapeSink(_candidates);
-        world.DynamicTree.Query(ref sink, in box);
+        if (swept) _sweep.Query(in box, _candidates);
+        else
+        {
+            var sink = new ShapeSink(_candidates);
+            world.DynamicTree.Query(ref sink, in box);
+        }
         for (int i = 0; i < _candidates.Count; i++)
         {
             var other = _candidates[i];
