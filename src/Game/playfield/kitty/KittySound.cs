@@ -63,12 +63,13 @@ public class KittySound : Component
     /// <summary>Builds the cat's shuffled index lists from its voice ranges; every list is walked from its start.</summary>
     public void initKittySound(KittyDesc desc)
     {
-        runIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Run));
-        jumpIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Jump));
-        fallIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Fall));
-        winIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Win));
-        failIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Fail));
-        hitIdxShuffle = shuffledRange(new VoiceRange(0, hitSfx.Length - 1));
+        // Every game start shuffles again; the orders of the last game are shuffled in place when they fit.
+        runIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Run), runIdxShuffle);
+        jumpIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Jump), jumpIdxShuffle);
+        fallIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Fall), fallIdxShuffle);
+        winIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Win), winIdxShuffle);
+        failIdxShuffle = shuffledRange(KittyVoiceRanges.get(desc.index, VoiceLineKind.Fail), failIdxShuffle);
+        hitIdxShuffle = shuffledRange(new VoiceRange(0, hitSfx.Length - 1), hitIdxShuffle);
         runSfxNum = runIdxShuffle.Length;
         jumpSfxNum = jumpIdxShuffle.Length;
         fallSfxNum = fallIdxShuffle.Length;
@@ -82,9 +83,9 @@ public class KittySound : Component
     /// The list [from, …, to], then as many swaps as it is long, each of two positions drawn as
     /// (int)(r × 100) mod length.
     /// </summary>
-    public int[] shuffledRange(VoiceRange range)
+    public int[] shuffledRange(VoiceRange range, int[]? reuse = null)
     {
-        var list = new int[range.Count];
+        var list = reuse is not null && reuse.Length == range.Count ? reuse : new int[range.Count];
         for (int i = 0; i < list.Length; i++) list[i] = range.From + i;
         for (int n = 0; n < list.Length; n++)
         {
