@@ -93,7 +93,8 @@ public sealed class Options
           --headless          run the game without a window, at a fixed 60 frames per second
           --frames N          stop after N frames (windowed or headless)
           --playtest          print how wide the winning timing windows are, per course kind
-          --bench             benchmark a long autoplay run: simulated seconds per wall second, allocations
+          --bench             benchmark a long autoplay run: simulated seconds per wall second, allocations;
+                              then the same run again with its code compiled (the simulation's own cost)
           --bench-physics     benchmark the physics engine with 200 bodies
           --bench-frames N    draw N frames of --scene (the run plays itself) in the window, vsync off, and
                               print frame-time percentiles, CPU and GPU time, draw calls, triangles, garbage

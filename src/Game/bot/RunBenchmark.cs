@@ -22,15 +22,25 @@ public static class RunBenchmark
         public double BytesPerFrame => steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
     }
 
-    /// <summary>Runs the benchmark and returns the report as text.</summary>
+    /// <summary>
+    /// Runs the benchmark and returns the report as text: the run in a fresh process, then the same run again. The
+    /// first pays for compiling the code as it is first reached (most of its first minute); the second shows what
+    /// the simulation itself costs, and that the same seed gave the same run.
+    /// </summary>
     public static string Run(int seed = 7, float simulatedSeconds = 600f, float warmUpSeconds = 20f)
     {
         var r = measure(seed, simulatedSeconds, warmUpSeconds);
         string broken = r.brokenSessions > 0 ? $"; {r.brokenSessions} of {r.sessions} sessions logged errors ({r.loggedErrors} lines) and were left out of the allocation count" : "";
-        return string.Create(CultureInfo.InvariantCulture,
+        string first = string.Create(CultureInfo.InvariantCulture,
             $"Benchmark, seed {seed}: {r.simulatedSeconds:F0} simulated s in {r.wallSeconds:F2} wall s of stepping = {r.SimPerWall:F0} simulated s per wall s; " +
             $"{r.frames} frames, {r.courses} courses, {r.runs} runs ended. After the first {warmUpSeconds:F0} s of a session: {r.BytesPerFrame:F1} managed bytes per frame " +
             $"({r.steadyBytes} bytes over {r.steadyFrames} frames), collections gen0 {r.gen0}, gen1 {r.gen1}, gen2 {r.gen2}") + broken;
+        var again = measure(seed, simulatedSeconds, warmUpSeconds);
+        bool same = again.frames == r.frames && again.courses == r.courses && again.runs == r.runs;
+        return first + Environment.NewLine + string.Create(CultureInfo.InvariantCulture,
+            $"The same run again, its code already compiled: {again.simulatedSeconds:F0} simulated s in {again.wallSeconds:F2} wall s of stepping = {again.SimPerWall:F0} simulated s per wall s; " +
+            $"{again.BytesPerFrame:F1} managed bytes per frame after the first {warmUpSeconds:F0} s; ") +
+            (same ? "the same courses and runs." : $"NOT the same run: {again.frames} frames, {again.courses} courses, {again.runs} runs ended.");
     }
 
     public static Result measure(int seed, float simulatedSeconds, float warmUpSeconds)
