@@ -90,9 +90,27 @@ public sealed class Camera : Component
     private bool _hasView;
 
     /// <summary>View to clip space in OpenGL's range (-w..w in z), for row vectors.</summary>
-    public Matrix4x4 ProjectionMatrix => Orthographic
-        ? CameraMath.Orthographic(OrthographicSize, Aspect, NearClip, FarClip)
-        : CameraMath.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            // Kept while its inputs stay the same, as the view is (a zoom or a resize changes them).
+            var key = (Orthographic, Orthographic ? OrthographicSize : FieldOfView, Aspect, NearClip, FarClip);
+            if (!_hasProjection || key != _projectionKey)
+            {
+                _projection = Orthographic
+                    ? CameraMath.Orthographic(OrthographicSize, Aspect, NearClip, FarClip)
+                    : CameraMath.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+                _projectionKey = key;
+                _hasProjection = true;
+            }
+            return _projection;
+        }
+    }
+
+    private Matrix4x4 _projection;
+    private (bool, float, float, float, float) _projectionKey;
+    private bool _hasProjection;
 
     public Vector3 WorldToViewportPoint(Vector3 world) =>
         CameraMath.WorldToViewport(world, ViewMatrix, ProjectionMatrix);

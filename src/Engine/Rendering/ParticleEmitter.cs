@@ -19,8 +19,19 @@ public sealed class ParticleEmitter : Scenes.Component
     private readonly RandomSource _random = new(1);
     private int _maxParticles = 500;
 
+    private float _rate = 10f;
+    private bool _emitting = true;
+
     /// <summary>Particles per second while emitting.</summary>
-    public float Rate { get; set; } = 10f;
+    public float Rate
+    {
+        get => _rate;
+        set
+        {
+            _rate = value;
+            RestWhileIdle();
+        }
+    }
 
     public float MinLifetime { get; set; } = 1f;
     public float MaxLifetime { get; set; } = 1.5f;
@@ -53,7 +64,15 @@ public sealed class ParticleEmitter : Scenes.Component
     public bool Additive { get; set; }
 
     /// <summary>Whether the steady rate emits; bursts work either way.</summary>
-    public bool Emitting { get; set; } = true;
+    public bool Emitting
+    {
+        get => _emitting;
+        set
+        {
+            _emitting = value;
+            RestWhileIdle();
+        }
+    }
 
     public int MaxParticles
     {
@@ -89,12 +108,17 @@ public sealed class ParticleEmitter : Scenes.Component
     {
         _count = 0;
         _emitDebt = 0f;
+        RestWhileIdle();
     }
+
+    // Effects wait parked in the scene for most of a run, with no particle alive and nothing to emit.
+    private void RestWhileIdle() => RestsFromUpdate = _count == 0 && (!_emitting || _rate <= 0f) && _emitDebt == 0f;
 
     /// <summary>Emits <paramref name="count"/> particles at once (up to <see cref="MaxParticles"/>).</summary>
     public void Emit(int count)
     {
         for (int i = 0; i < count && _count < _maxParticles; i++) Spawn();
+        RestWhileIdle();
     }
 
     protected internal override void Awake() =>
@@ -120,8 +144,13 @@ public sealed class ParticleEmitter : Scenes.Component
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         Simulate(dt);
-        if (!Emitting || Rate <= 0f) { _emitDebt = 0f; return; }
-        _emitDebt += Rate * dt;
+        if (!_emitting || _rate <= 0f)
+        {
+            _emitDebt = 0f;
+            RestWhileIdle();
+            return;
+        }
+        _emitDebt += _rate * dt;
         int due = (int)_emitDebt;
         _emitDebt -= due;
         Emit(due);

@@ -103,10 +103,10 @@ public class TransformTests
         Assert.Equal(childBefore + 1, child.Transform.Version);
     }
 
-    // World-to-local and the camera's view are kept between changes; each kind of change must reach them, however
+    // World-to-local and the camera's matrices are kept between changes; each kind of change must reach them, however
     // far up the chain it happens.
     [Fact]
-    public void The_kept_inverse_and_camera_view_follow_every_change_up_the_chain()
+    public void The_kept_inverse_and_camera_matrices_follow_every_change()
     {
         using var rt = new SceneRuntime();
         var root = rt.CreateObject("root");
@@ -124,15 +124,25 @@ public class TransformTests
             () => mid.Transform.SetParent(other.Transform),
             () => other.Transform.Rotate(Vector3.UnitX, 25f),
             () => leaf.Transform.SetPositionAndRotation(new Vector3(0, 1, 0), Quaternion.Identity),
+            () => cam.FieldOfView = 40f,
+            () => rt.Screen.SetSize(800, 600),
+            () => cam.Orthographic = true,
+            () => cam.OrthographicSize = 3f,
+            () => cam.FarClip = 90f,
         };
         foreach (var change in changes)
         {
             _ = leaf.Transform.InverseWorldMatrix;
             _ = cam.ViewMatrix;
+            _ = cam.ProjectionMatrix;
             change();
             Matrix4x4.Invert(leaf.Transform.WorldMatrix, out var inverse);
             Assert.Equal(inverse, leaf.Transform.InverseWorldMatrix);
             Assert.Equal(CameraMathView(leaf.Transform), cam.ViewMatrix);
+            var projection = cam.Orthographic
+                ? Engine.Rendering.CameraMath.Orthographic(cam.OrthographicSize, cam.Aspect, cam.NearClip, cam.FarClip)
+                : Engine.Rendering.CameraMath.Perspective(cam.FieldOfView, cam.Aspect, cam.NearClip, cam.FarClip);
+            Assert.Equal(projection, cam.ProjectionMatrix);
         }
     }
 
