@@ -27,6 +27,9 @@ public static class GameSceneBuilder
     public static void Build(SceneRuntime runtime) => Build(runtime, null);
 
     /// <summary>Builds the scene; <paramref name="configure"/> may change the controller's values before it initialises.</summary>
+    /// <summary>Pops of eaten fruit made with the scene; a course carries one fruit, so two never run out.</summary>
+    public const int POPS_AHEAD = 2;
+
     public static MainLogic Build(SceneRuntime runtime, Action<MainLogic>? configure)
     {
         var config = createConfig();
@@ -68,6 +71,8 @@ public static class GameSceneBuilder
         input.AddComponent<FocusPause>();
         driver.buttonHitTest = (point, mask) => hitButton(runtime, point, mask);
         GameMenusBuilder.build(runtime, logic, ui.canvas.Transform, driver);
+        // The pops of eaten fruit, built ahead: the first fruit of a scene built one in play, a few KB in its frame.
+        PickupPop.prepare(runtime, POPS_AHEAD);
         ChineseWords.replaceShown(runtime);
         _ = kitty;
         return logic;

@@ -32,6 +32,8 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         oldPath = Path.Combine(folder, OLD_FILE_NAME);
         this.maxBytes = maxBytes;
         this.clock = clock ?? (() => DateTime.UtcNow);
+        // The writer's escaping tables are made on their first use; that is now, not at the first event in play.
+        _ = System.Text.Encodings.Web.JavaScriptEncoder.Default;
     }
 
     public string FilePath => path;
@@ -59,10 +61,14 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         else json.Reset(line);
         {
             json.WriteStartObject();
-            json.WriteString("time", clock().ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
+            // The time is formatted on the stack and the fields walked by index: an event sent in play makes no string
+            // and no enumerator.
+            Span<char> time = stackalloc char[32];
+            clock().ToUniversalTime().TryFormat(time, out int written, "yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
+            json.WriteString("time", time[..written]);
             json.WriteString("event", eventName);
             json.WriteStartObject("fields");
-            foreach (var field in fields) writeField(json, field.Key, field.Value);
+            for (int i = 0; i < fields.Count; i++) writeField(json, fields[i].Key, fields[i].Value);
             json.WriteEndObject();
             json.WriteEndObject();
             json.Flush();
