@@ -32,21 +32,14 @@ internal sealed class PreferenceDatabase : IDisposable
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, bits = excluded.bits";
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _kind;
-    private readonly SqliteParameter _bits;
+    private readonly UpsertStatement _upsert;
 
     private PreferenceDatabase(SqliteConnection connection)
     {
         _connection = connection;
         // A write that waits in vain is caught up later (see SqlitePreferenceStore).
         SqliteLockWait.Set(connection, SqliteLockWait.PlayingSeconds);
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = UpsertSql;
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _bits = _upsert.Parameters.Add("$bits", SqliteType.Integer);
+        _upsert = new UpsertStatement(connection, UpsertSql);
     }
 
     /// <summary>
@@ -139,32 +132,18 @@ internal sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    public void Write(string key, PreferenceValue value)
-    {
-        _key.Value = key;
-        _kind.Value = (long)value.Kind;
-        _bits.Value = (long)value.Bits;
-        _upsert.ExecuteNonQuery();
-    }
+    public void Write(string key, PreferenceValue value) => _upsert.Run(key, (long)value.Kind, value.Bits);
 
     /// <summary>Writes every entry of the table in one transaction.</summary>
     public void WriteAll(PreferenceTable table)
     {
         using SqliteTransaction transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
-        try
+        foreach (KeyValuePair<string, PreferenceValue> entry in table.Entries)
         {
-            foreach (KeyValuePair<string, PreferenceValue> entry in table.Entries)
-            {
-                Write(entry.Key, entry.Value);
-            }
+            Write(entry.Key, entry.Value);
+        }
 
-            transaction.Commit();
-        }
-        finally
-        {
-            _upsert.Transaction = null;
-        }
+        transaction.Commit();
     }
 
     public void Dispose()

@@ -91,6 +91,29 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void SavingAChangedValueOfAKnownKeyAllocatesNothingAndReachesTheFile()
+    {
+        // What a run does at every course end: known keys, new values, each committed at once.
+        string[] keys = ["sardine", "Highscore", "名字"];
+        using (var store = new SqlitePreferenceStore(StorePath))
+        {
+            int value = 0;
+            foreach (string key in keys) store.SetInt(key, value++);
+
+            long allocated = ThreadAllocations.Least(() =>
+            {
+                for (int i = 0; i < 300; i++) store.SetInt(keys[i % keys.Length], value++);
+            });
+
+            Assert.Equal(0, allocated);
+        }
+
+        using var reopened = new SqlitePreferenceStore(StorePath);
+        // Each try ends on the third key; the last value written went there.
+        Assert.Equal(3 + ThreadAllocations.Tries * 300 - 1, reopened.GetInt("名字"));
+    }
+
+    [Fact]
     public void DeletingTheFileWhileTheGameRunsWritesItAgainWithEveryValue()
     {
         using var capture = Log.Capture();
