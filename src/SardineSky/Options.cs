@@ -98,6 +98,7 @@ public sealed class Options
           --bench-physics     benchmark the physics engine with 200 bodies
           --bench-frames N    draw N frames of --scene (the run plays itself) in the window, vsync off, and
                               print frame-time percentiles, CPU and GPU time, draw calls, triangles, garbage
+                              (for N over 1200 also the garbage once a scene has played its first 1200 frames)
 
         Checks
           --fuzz SECONDS      headless: random pointer, key, back-key and window-size events into --scene for

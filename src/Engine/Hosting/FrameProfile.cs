@@ -40,6 +40,21 @@ public sealed class FrameProfile
     /// <summary>Frames that allocated anything: one-off work (art made on first sight) shows apart from steady garbage.</summary>
     public long AllocatingFrames { get; private set; }
 
+    /// <summary>
+    /// Frames a scene plays before its garbage counts as steady play's: its first courses fill pools, give colliders
+    /// their bodies and show texts for the first time. At the benchmark's fixed step that is 20 s.
+    /// </summary>
+    public const int SteadyAfterFrames = 1200;
+
+    /// <summary>Recorded frames that came after their scene's first <see cref="SteadyAfterFrames"/>.</summary>
+    public long SteadyFrames { get; private set; }
+
+    public long SteadyAllocatedBytes { get; private set; }
+
+    public long SteadyAllocatingFrames { get; private set; }
+
+    public double SteadyBytesPerFrame => SteadyFrames > 0 ? (double)SteadyAllocatedBytes / SteadyFrames : 0;
+
     /// <summary>CPU time of every thread of the process over the recorded frames, when the host measured it.</summary>
     public double ProcessCpuMs { get; set; }
 
@@ -48,8 +63,16 @@ public sealed class FrameProfile
     public double BytesPerFrame => Frames > 0 ? (double)AllocatedBytes / Frames : 0;
 
     /// <summary>Counts one frame's work; the frame time arrives separately, at the next frame's start.</summary>
-    public void RecordWork(double updateMs, double buildMs, double submitMs, int drawCalls, int triangles, long allocatedBytes, int interfaceDrawCalls = 0)
+    /// <param name="sceneFrame">How many frames the scene had played when this one ran; 0 when unknown.</param>
+    public void RecordWork(double updateMs, double buildMs, double submitMs, int drawCalls, int triangles, long allocatedBytes, int interfaceDrawCalls = 0,
+        long sceneFrame = 0)
     {
+        if (sceneFrame > SteadyAfterFrames)
+        {
+            SteadyFrames++;
+            SteadyAllocatedBytes += allocatedBytes;
+            if (allocatedBytes > 0) SteadyAllocatingFrames++;
+        }
         InterfaceDrawCalls += interfaceDrawCalls;
         Update.Record(updateMs);
         Build.Record(buildMs);
@@ -70,6 +93,7 @@ public sealed class FrameProfile
         Build.Clear();
         Submit.Clear();
         Frames = DrawCalls = InterfaceDrawCalls = Triangles = AllocatedBytes = AllocatingFrames = 0;
+        SteadyFrames = SteadyAllocatedBytes = SteadyAllocatingFrames = 0;
     }
 
     /// <summary>The benchmark's summary, one figure a line.</summary>
@@ -87,6 +111,8 @@ public sealed class FrameProfile
         sb.AppendLine(c, $"draw calls {DrawCallsPerFrame:0.0} per frame ({(double)InterfaceDrawCalls / Math.Max(1, Frames):0.0} of them the interface)");
         sb.AppendLine(c, $"triangles {TrianglesPerFrame:0} per frame");
         sb.Append(c, $"managed bytes per frame {BytesPerFrame:0.0} ({AllocatingFrames} of {Frames} frames allocated)");
+        if (SteadyFrames > 0)
+            sb.AppendLine().Append(c, $"after a scene's first {SteadyAfterFrames} frames: managed bytes per frame {SteadyBytesPerFrame:0.0} ({SteadyAllocatingFrames} of {SteadyFrames} frames allocated)");
         return sb.ToString();
     }
 }

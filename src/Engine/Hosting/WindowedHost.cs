@@ -29,6 +29,9 @@ public sealed partial class WindowedHost
     private readonly FrameOverlay _overlay = new();
     private TimeSpan _cpuAtWarmUp;
 
+    // Frames since the runtime last loaded a scene: garbage counts as steady play's only once a scene has run a while.
+    private long _sceneFrames;
+
     // Set from a signal handler's thread as well as from the game's.
     private volatile bool _stopRequested;
 
@@ -36,6 +39,7 @@ public sealed partial class WindowedHost
     {
         Runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         Options = options ?? new WindowedHostOptions();
+        Runtime.SceneLoaded += _ => _sceneFrames = 0;
         if (Options.Width < 1 || Options.Height < 1) throw new ArgumentOutOfRangeException(nameof(options), "The window needs a positive size.");
         if (Options.Frames is < 1) throw new ArgumentOutOfRangeException(nameof(options), "Run at least one frame.");
         if (Options.ScreenshotPath is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -209,6 +213,7 @@ public sealed partial class WindowedHost
             DrawActive(scene, ui);
             LastDrawCalls = scene.DrawCalls;
             FramesRun++;
+            _sceneFrames++;
             SaveAskedScreenshot();
             _overlay.Draw();
             DrawNotice();
@@ -253,7 +258,7 @@ public sealed partial class WindowedHost
         UpdateTimes.Record(update);
         DrawTimes.Record(build + submit);
         _overlay.RecordWork(update, build, submit, drawCalls, triangles, bytes);
-        if (FramesRun > WarmUpFrames) Profile.RecordWork(update, build, submit, drawCalls, triangles, bytes, interfaceDrawCalls);
+        if (FramesRun > WarmUpFrames) Profile.RecordWork(update, build, submit, drawCalls, triangles, bytes, interfaceDrawCalls, _sceneFrames);
     }
 
     // Read back before the buffers swap: after EndDrawing the back buffer holds nothing defined.

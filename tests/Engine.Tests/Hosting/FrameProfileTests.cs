@@ -21,6 +21,23 @@ public class FrameProfileTests
         Assert.Contains("draw calls 15.0 per frame (0.0 of them the interface)", lines);
         Assert.Contains("triangles 1000 per frame", lines);
         Assert.Contains("managed bytes per frame 5.0 (1 of 100 frames allocated)", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("after a scene's first"));
+    }
+
+    [Fact]
+    public void Garbage_counts_as_steady_only_once_its_scene_has_played_its_first_frames()
+    {
+        var p = new FrameProfile();
+        int first = FrameProfile.SteadyAfterFrames;
+        // A scene loaded, played past its first frames, then a new scene: its first frames are not steady again.
+        long[] sceneFrames = [first - 1, first, first + 1, first + 2, 1, 2];
+        long[] bytes = [900, 800, 0, 40, 7000, 500];
+        for (int i = 0; i < bytes.Length; i++)
+            p.RecordWork(1, 1, 1, drawCalls: 1, triangles: 1, allocatedBytes: bytes[i], sceneFrame: sceneFrames[i]);
+
+        var lines = p.Report().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("managed bytes per frame 1540.0 (5 of 6 frames allocated)", lines);
+        Assert.Equal($"after a scene's first {first} frames: managed bytes per frame 20.0 (1 of 2 frames allocated)", lines[^1]);
     }
 
     [Fact]
