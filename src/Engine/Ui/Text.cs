@@ -66,11 +66,18 @@ public sealed class Text : Graphic
         var m = TextMetrics.Current;
         var key = (_content, FontSize, wrap ? width : 0f, wrap, m.Generation);
         if (_lines is not null && key == _layoutKey) return _lines;
-        // A one-line text whose new content is laid out the same way (a counter's next number) keeps its line.
-        bool sameShape = _lines is { Count: 1 } && !wrap && !_layoutKey.wrap && _layoutKey.size == FontSize && _layoutKey.generation == m.Generation;
+        // A one-line text whose new content is laid out the same way (a counter's next number) keeps its line;
+        // a wrapped one too while the new content fits its width on one line ("3 / 5" after "2 / 5").
+        bool sameShape = _lines is { Count: 1 } && wrap == _layoutKey.wrap && _layoutKey.size == FontSize && _layoutKey.generation == m.Generation
+            && (!wrap || width == _layoutKey.width && FitsOneLine(_content, width, m));
         _layoutKey = key;
         if (sameShape && _lines![0].TryRetake(_content, FontSize, m)) return _lines;
         _lines = TextLayout.Build(_content, FontSize, width, wrap, m);
         return _lines;
     }
+
+    // Wrapping keeps such a content whole: every part of it fits where all of it does, and there is nothing to trim.
+    private bool FitsOneLine(string content, float width, ITextMeasurer m) =>
+        width > 0f && content.Length > 0 && !char.IsWhiteSpace(content[0]) && !char.IsWhiteSpace(content[^1])
+        && content.AsSpan().IndexOfAny('\n', '\r') < 0 && m.MeasureWidth(content, FontSize) <= width;
 }

@@ -51,17 +51,45 @@ public class TextRetakeTests
     }
 
     [Fact]
-    public void Counting_through_numbers_that_fit_lays_out_without_allocating()
+    public void A_wrapped_counter_keeps_its_line_while_it_fits_its_width_on_one_line()
     {
-        var numbers = Enumerable.Range(100, 900).Select(i => i.ToString()).ToArray();
-        var text = new Text { FontSize = 10f, Content = "999" };
-        text.GetLines(0f, false);
+        var text = new Text { FontSize = 10f, Content = "2 / 5" };
+        var lines = text.GetLines(40f, true);
+        text.Content = "3 / 5";
+        Assert.Same(lines, text.GetLines(40f, true));
+        Assert.Equal("3 / 5", Drawn(lines[0].Segments[0]));
+        text.Content = "10 / 500"; // exactly the width
+        Assert.Same(lines, text.GetLines(40f, true));
+
+        text.Content = "100 / 500";
+        var wrapped = text.GetLines(40f, true);
+        Assert.NotSame(lines, wrapped);
+        Assert.Equal(["100 /", "500"], wrapped.Select(l => l.Text));
+
+        // Wrapping trims a line's ends, so a content with spaces there is laid out anew.
+        text.Content = "3 / 5";
+        var one = text.GetLines(40f, true);
+        text.Content = " 4 / 5";
+        var trimmed = text.GetLines(40f, true);
+        Assert.NotSame(one, trimmed);
+        Assert.Equal("4 / 5", trimmed[0].Text);
+    }
+
+    [Theory]
+    [InlineData(false, "{0}")]
+    [InlineData(true, "{0} / 999")]
+    public void Counting_through_numbers_that_fit_lays_out_without_allocating(bool wrap, string format)
+    {
+        var contents = Enumerable.Range(100, 900).Select(i => string.Format(format, i)).ToArray();
+        var text = new Text { FontSize = 10f, Content = contents[^1] };
+        float width = wrap ? 60f : 0f;
+        text.GetLines(width, wrap);
         Assert.Equal(0, ThreadAllocations.Least(() =>
         {
-            foreach (var n in numbers)
+            foreach (var c in contents)
             {
-                text.Content = n;
-                text.GetLines(0f, false);
+                text.Content = c;
+                text.GetLines(width, wrap);
             }
         }));
     }
