@@ -61,13 +61,16 @@ public sealed partial class PhysicsWorld : ISceneSystem
     // shape table get room for every one made with the scene now.
     void ISceneSystem.SceneBuilt(IReadOnlyList<Component> components)
     {
-        int bodies = 0, colliders = 0, hinges = 0;
+        int bodies = 0, colliders = 0, hinges = 0, unplacedStatic = 0;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case RigidBody: bodies++; break;
-                case Collider: colliders++; break;
+                case Collider c:
+                    colliders++;
+                    if (c.StaticBody is null && c.GetComponentInParent<RigidBody>() is null) unplacedStatic++;
+                    break;
                 case HingeJoint: hinges++; break;
             }
         }
@@ -75,6 +78,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _colliders.EnsureCapacity(colliders);
         _hinges.EnsureCapacity(hinges);
         _byShape.EnsureCapacity(colliders);
+        // A collider with no body of its own rides on a static carrier. Pools build such colliders hidden, and without
+        // a carrier waiting for each, its first showing in play would make one (garbage, and the library's lists grow).
+        ReserveStaticCarriers(unplacedStatic - _spareCarriers.Count);
     }
 
     /// <summary>The physics of a runtime, created on first use.</summary>

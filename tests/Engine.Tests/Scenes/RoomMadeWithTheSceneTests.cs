@@ -36,7 +36,7 @@ public class RoomMadeWithTheSceneTests
         }
     }
 
-    private static (SceneRuntime runtime, HeadlessHost host, PoolSwitch pool) SceneWithParkedPool()
+    private static (SceneRuntime runtime, HeadlessHost host, PoolSwitch pool) SceneWithParkedPool(int staticColliders = 0)
     {
         var runtime = new SceneRuntime();
         PoolSwitch? pool = null;
@@ -48,6 +48,12 @@ public class RoomMadeWithTheSceneTests
                 var o = rt.CreateObject("pooled");
                 o.AddComponent<Ticker>();
                 o.AddComponent<SpriteRenderer>();
+                // Static volumes, as a course's blocks and fruit are: no body of their own, shown only in play.
+                if (i < staticColliders)
+                {
+                    o.Transform.Position = new System.Numerics.Vector3(3f * i, 0f, 0f);
+                    o.AddComponent<Engine.Physics.BoxCollider>();
+                }
                 o.SetActive(false);
                 pool.Pool.Add(o);
             }
@@ -58,11 +64,13 @@ public class RoomMadeWithTheSceneTests
         return (runtime, host, pool!);
     }
 
-    [Fact]
-    public void Switching_a_whole_parked_pool_on_in_play_allocates_nothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void Switching_a_whole_parked_pool_on_in_play_allocates_nothing(int staticColliders)
     {
         var scenes = new Queue<(SceneRuntime runtime, HeadlessHost host, PoolSwitch pool)>();
-        for (int i = 0; i < ThreadAllocations.Tries; i++) scenes.Enqueue(SceneWithParkedPool());
+        for (int i = 0; i < ThreadAllocations.Tries; i++) scenes.Enqueue(SceneWithParkedPool(staticColliders));
         try
         {
             long least = ThreadAllocations.Least(() =>
