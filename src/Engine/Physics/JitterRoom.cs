@@ -30,13 +30,14 @@ internal static class JitterRoom
     private const int ArbiterShardRoom = 64;
     private const int TreeNodes = 1024;
 
-    // Per body: the contacts and touching bodies of one body at a time, and the bodies of one island. A body made
-    // while the scene is built (the cat, which touches a whole box at once) gets room to spare; one made in the
+    // Per body: the contacts, touching bodies and joints of one body at a time, and the bodies of one island. A body
+    // made while the scene is built (the cat, which touches a whole box at once) gets room to spare; one made in the
     // middle of play (a pooled box's, in the frame its first course takes it) only what a box's part uses, since
-    // more would only add to that frame. A body's joints are made in that same frame, so their set is left to the
-    // library.
+    // more would only add to that frame. A flap's hinge may be made much later than its body, when a box of its kind
+    // first comes: two constraints on each of the two bodies, and a box body holds those of all its flaps.
     private const int BodyContacts = 8, RoomyBodyContacts = 16;
     private const int BodyConnections = 4, RoomyBodyConnections = 16;
+    private const int BodyConstraints = 4, RoomyBodyConstraints = 16;
     private const int IslandBodies = 32;
 
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
@@ -89,6 +90,7 @@ internal static class JitterRoom
         {
             ContactsOf(body)?.EnsureCapacity(roomy ? RoomyBodyContacts : BodyContacts);
             ConnectionsOf(body)?.EnsureCapacity(roomy ? RoomyBodyConnections : BodyConnections);
+            ConstraintsOf(body)?.EnsureCapacity(roomy ? RoomyBodyConstraints : BodyConstraints);
         }
         catch (MissingMemberException)
         {
@@ -122,6 +124,9 @@ internal static class JitterRoom
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
     private static extern ref List<JRigidBody> ConnectionsOf(JRigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConstraints")]
+    private static extern ref HashSet<Jitter2.Dynamics.Constraints.Constraint> ConstraintsOf(JRigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
     private static extern ref HashSet<JRigidBody> IslandBodiesOf(Island island);
